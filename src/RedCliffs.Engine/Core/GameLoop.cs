@@ -1,0 +1,31 @@
+namespace RedCliffs.Engine.Core;
+
+/// <summary>
+/// One frame, the same for every host: clock → UI pointer hits → updates → fixed steps → timed sequences →
+/// tweens → deferred destruction → scene switch. Input events for the frame are fed before <see cref="Frame"/>.
+/// </summary>
+public static class GameLoop
+{
+    public static void Frame(GameServices services, float realSeconds)
+    {
+        int fixedSteps = services.Time.Advance(realSeconds);
+        var scene = services.Scenes.Active;
+        if (scene is not null)
+        {
+            Guard(services, () => services.Ui.ProcessPointer(scene));
+            scene.RunUpdate();
+            for (int i = 0; i < fixedSteps; i++) scene.RunFixedUpdate();
+        }
+        services.Routines.Tick(services.Time, services.Log.Exception);
+        services.Tweens.Tick(services.Time, services.Log);
+        scene?.FlushDestroyed();
+        services.Scenes.ApplyPendingLoad();
+        services.Input.EndFrame();
+    }
+
+    private static void Guard(GameServices services, Action step)
+    {
+        try { step(); }
+        catch (Exception e) { services.Log.Exception(e); }
+    }
+}

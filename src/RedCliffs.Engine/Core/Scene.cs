@@ -1,0 +1,208 @@
+using RedCliffs.Engine.Graphics;
+
+namespace RedCliffs.Engine.Core;
+
+/// <summary>
+/// A loaded scene: its root nodes and the per-frame walk that drives their components. Destruction is
+/// deferred to the end of the frame; a destroyed object is marked at once and no longer found.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Node> _roots = new();
+    private readonly List<Component> _frameList = new();
+    private readonly List<Node> _nodesToDestroy = new();
+    private readonly List<Component> _componentsToDestroy = new();
+
+    public Scene(string name, GameServices services)
+    {
+        Name = name;
+        Services = services;
+    }
+
+    public string Name { get; }
+    public GameServices Services { get; }
+    public IReadOnlyList<Node> Roots => _roots;
+    internal List<Node> RootList => _roots;
+
+    /// <summary>The camera the world is drawn and the pointer is read through.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>Adds a node (and its subtree) to this scene as a root, or under the given parent.</summary>
+    public Node Add(Node node, Node? parent = null)
+    {
+        if (parent is not null)
+        {
+            node.SetParent(parent);
+            return node;
+        }
+        node.DetachFromParentList();
+        node.ClearParent();
+        AddRoot(node);
+        if (node.Scene != this) node.AttachTo(this);
+        return node;
+    }
+
+    /// <summary>Builds a node tree from a template and places it under the parent (or at the root).</summary>
+    public Node Instantiate(Func<Node> template, Node? parent = null) => Add(template(), parent);
+
+    internal void AddRoot(Node node)
+    {
+        if (!_roots.Contains(node)) _roots.Add(node);
+    }
+
+    internal void RemoveRoot(Node node) => _roots.Remove(node);
+
+    internal void Awaken(Component component)
+    {
+        if (component.Awoken || component.IsDestroyed) return;
+        component.Awoken = true;
+        try { component.CallAwake(); }
+        catch (Exception e) { Services.Log.Exception(e); }
+    }
+
+    /// <summary>Destroys a node and its subtree at the end of the frame.</summary>
+    public void Destroy(Node node)
+    {
+        if (node.IsDestroyed) return;
+        MarkDestroyed(node);
+        _nodesToDestroy.Add(node);
+    }
+
+    internal void MarkForDestroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        _componentsToDestroy.Add(component);
+    }
+
+    private static void MarkDestroyed(Node node)
+    {
+        node.IsDestroyed = true;
+        foreach (var c in node.Components) c.IsDestroyed = true;
+        foreach (var child in node.Children) MarkDestroyed(child);
+    }
+
+    /// <summary>The first live component of type T in the scene, in tree order.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            if (root.IsDestroyed) continue;
+            var found = FindIn<T>(root);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static T? FindIn<T>(Node node) where T : class
+    {
+        foreach (var c in node.Components) if (c is T t && !c.IsDestroyed) return t;
+        foreach (var child in node.Children)
+        {
+            if (child.IsDestroyed) continue;
+            var found = FindIn<T>(child);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T, in tree order (active or not).</summary>
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        foreach (var root in _roots) if (!root.IsDestroyed) root.GetComponentsInChildren(into);
+    }
+
+    // ---- the frame ----
+
+    internal void RunUpdate()
+    {
+        CollectActive();
+        foreach (var c in _frameList)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            Guard(c, static x =>
+            {
+                if (!x.Started) { x.Started = true; x.CallStart(); }
+                if (x.IsActiveAndEnabled) x.CallUpdate();
+            });
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        CollectActive();
+        foreach (var c in _frameList)
+            if (c.IsActiveAndEnabled && c.Started) Guard(c, static x => x.CallFixedUpdate());
+    }
+
+    private void Guard(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Services.Log.Exception(e); }
+    }
+
+    private void CollectActive()
+    {
+        _frameList.Clear();
+        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i]);
+    }
+
+    private void Collect(Node node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++) _frameList.Add(components[i]);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    internal void FlushDestroyed()
+    {
+        while (_componentsToDestroy.Count > 0 || _nodesToDestroy.Count > 0)
+        {
+            var components = _componentsToDestroy.ToArray();
+            _componentsToDestroy.Clear();
+            foreach (var c in components)
+            {
+                Finish(c);
+                c.Node.RemoveComponent(c);
+            }
+            var nodes = _nodesToDestroy.ToArray();
+            _nodesToDestroy.Clear();
+            foreach (var n in nodes)
+            {
+                FinishTree(n);
+                n.DetachFromParentList();
+            }
+        }
+    }
+
+    private void FinishTree(Node node)
+    {
+        foreach (var child in node.Children.ToArray()) FinishTree(child);
+        foreach (var c in node.Components.ToArray()) Finish(c);
+    }
+
+    private void Finish(Component c)
+    {
+        Services.Routines.StopOwnedBy(c);
+        if (!c.Awoken) return;
+        try { c.CallOnDestroy(); }
+        catch (Exception e) { Services.Log.Exception(e); }
+    }
+
+    /// <summary>Destroys every node not kept across loads, at once; used when a scene is unloaded.</summary>
+    internal List<Node> Unload()
+    {
+        var kept = new List<Node>();
+        foreach (var root in _roots.ToArray())
+        {
+            if (root.Persistent) { kept.Add(root); continue; }
+            Destroy(root);
+        }
+        FlushDestroyed();
+        _roots.Clear();
+        return kept;
+    }
+}

@@ -1,0 +1,25 @@
+namespace RedCliffs.Engine.Files;
+
+/// <summary>Files held in memory: for tests and hosts that must not touch the disk.</summary>
+public sealed class MemoryFileStore : IFileStore
+{
+    private readonly Dictionary<string, string> _files = new();
+
+    public string DataDirectory => "";
+
+    /// <summary>When set, every write throws (to test failing disks).</summary>
+    public bool FailWrites { get; set; }
+
+    public bool Exists(string name) => _files.ContainsKey(name);
+
+    public string ReadAllText(string name) =>
+        _files.TryGetValue(name, out var text) ? text : throw new FileNotFoundException($"no file '{name}'", name);
+
+    public void WriteAllText(string name, string content)
+    {
+        if (FailWrites) throw new IOException($"cannot write '{name}'");
+        _files[name] = content;
+    }
+
+    public void Delete(string name) => _files.Remove(name);
+}

@@ -1,0 +1,8 @@
+namespace RedCliffs.Engine.Graphics;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

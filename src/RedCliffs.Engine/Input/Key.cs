@@ -1,0 +1,9 @@
+namespace RedCliffs.Engine.Input;
+
+/// <summary>The keys the game reads; hosts map their own key codes onto these.</summary>
+public enum Key
+{
+    None = 0,
+    P, Escape, Space, Enter, F11, LeftAlt, RightAlt, Tab,
+    Left, Right, Up, Down,
+}

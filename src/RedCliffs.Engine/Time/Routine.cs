@@ -1,0 +1,68 @@
+using System.Collections;
+
+namespace RedCliffs.Engine.Time;
+
+/// <summary>
+/// One running timed sequence: a C# iterator stepped once per frame. It runs its first step at once when
+/// started, then one step each time the thing it yielded (see <see cref="Wait"/>) is over.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private Wait? _wait;
+    private float _elapsed;
+
+    internal Routine(IEnumerator body, object? owner, long startFrame)
+    {
+        _stack.Push(body);
+        Owner = owner;
+        StartFrame = startFrame;
+    }
+
+    /// <summary>The frame it was started in; its waits count from the frame after.</summary>
+    internal long StartFrame { get; }
+
+    /// <summary>The component that started it; the routine stops with it.</summary>
+    public object? Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    /// <summary>Runs until the next wait. Returns false once the routine has ended.</summary>
+    internal bool Step(GameTime time, bool firstStep)
+    {
+        if (IsDone) return false;
+        if (!firstStep && _wait is not null)
+        {
+            if (!_wait.Tick(time, ref _elapsed)) return true;
+            _wait = null;
+        }
+        while (_stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (IsDone) return false;
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case Wait wait:
+                    _wait = wait;
+                    break;
+                default:
+                    _wait = Wait.NextFrame;
+                    break;
+            }
+            _elapsed = 0;
+            return true;
+        }
+        IsDone = true;
+        return false;
+    }
+}

@@ -1,0 +1,42 @@
+namespace RedCliffs.Engine.Time;
+
+/// <summary>
+/// What a timed sequence may yield. Yielding null, or anything else not listed here, waits one frame.
+/// <list type="bullet">
+/// <item><c>Wait.Seconds(s)</c>: s seconds of game time (stands still while paused).</item>
+/// <item><c>Wait.RealSeconds(s)</c>: s seconds of real time.</item>
+/// <item><c>Wait.NextFrame</c>: the next frame.</item>
+/// <item><c>Wait.Until(condition)</c>: the first frame on which the condition holds.</item>
+/// <item>another <see cref="System.Collections.IEnumerator"/>: runs it to its end first.</item>
+/// </list>
+/// </summary>
+public abstract class Wait
+{
+    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
+    public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
+    public static readonly Wait NextFrame = new Frame();
+    public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+
+    /// <summary>True once the wait is over; called once per frame from its first frame on.</summary>
+    internal abstract bool Tick(GameTime time, ref float elapsed);
+
+    private sealed class GameSeconds(float seconds) : Wait
+    {
+        internal override bool Tick(GameTime time, ref float elapsed) => (elapsed += time.DeltaTime) >= seconds - 1e-6f;
+    }
+
+    private sealed class RealSecondsWait(float seconds) : Wait
+    {
+        internal override bool Tick(GameTime time, ref float elapsed) => (elapsed += time.UnscaledDeltaTime) >= seconds - 1e-6f;
+    }
+
+    private sealed class Frame : Wait
+    {
+        internal override bool Tick(GameTime time, ref float elapsed) => true;
+    }
+
+    private sealed class UntilWait(Func<bool> condition) : Wait
+    {
+        internal override bool Tick(GameTime time, ref float elapsed) => condition();
+    }
+}

@@ -1,0 +1,1 @@
+namespace RedCliffs.Game.Characters;

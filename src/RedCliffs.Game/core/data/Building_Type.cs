@@ -1,0 +1,7 @@
+namespace RedCliffs.Game.Core;
+
+public enum Building_Type
+{
+    Emopty = 0,
+    塔 = 1,
+}
