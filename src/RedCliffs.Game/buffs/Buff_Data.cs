@@ -1,0 +1,82 @@
+using RedCliffs.Engine.Graphics;
+
+namespace RedCliffs.Game.Buffs;
+
+/// <summary>
+/// A named bundle of stat changes held by one piece. A piece keeps at most one buff per name and sums the
+/// values of all it holds in its <c>Fine_Buff</c>. The seven summed values are attack_value, Health_value,
+/// speed_value, hate_value, attack_recover, Miss_state and Dizzy_state.
+/// </summary>
+public sealed class Buff_Data
+{
+    /// <summary>Identity on a piece; compared exactly (a trailing blank makes another name).</summary>
+    public string buff_name = "";
+    /// <summary>Rounds left; −1 for permanent buffs.</summary>
+    public int duration;
+    /// <summary>Never counts down.</summary>
+    public bool unduration;
+    public float attack_value;
+    /// <summary>Summed with the others; no rule reads the sum.</summary>
+    public float Health_value;
+    public float speed_value;
+    public float hate_value;
+    /// <summary>After each normal hit the attacker heals this fraction of its attack value.</summary>
+    public float attack_recover;
+    /// <summary>Chance 0..1 that an incoming hit misses.</summary>
+    public float Miss_state;
+    /// <summary>Summed with the others; no rule reads the sum.</summary>
+    public int Dizzy_state;
+    /// <summary>The icon picture; a buff without one shows no icon.</summary>
+    public Sprite? buff_sprite;
+
+    public Buff_Data() { }
+
+    public Buff_Data(Buff_Data data)
+    {
+        buff_name = data.buff_name;
+        duration = data.duration;
+        unduration = data.unduration;
+        attack_value = data.attack_value;
+        Health_value = data.Health_value;
+        speed_value = data.speed_value;
+        hate_value = data.hate_value;
+        attack_recover = data.attack_recover;
+        Miss_state = data.Miss_state;
+        Dizzy_state = data.Dizzy_state;
+        buff_sprite = data.buff_sprite;
+    }
+
+    public void Add_Buff_value(Buff_Data data)
+    {
+        attack_value += data.attack_value;
+        Health_value += data.Health_value;
+        speed_value += data.speed_value;
+        hate_value += data.hate_value;
+        attack_recover += data.attack_recover;
+        Miss_state += data.Miss_state;
+        Dizzy_state += data.Dizzy_state;
+    }
+
+    public void remove_Buff_value(Buff_Data data)
+    {
+        attack_value -= data.attack_value;
+        Health_value -= data.Health_value;
+        speed_value -= data.speed_value;
+        hate_value -= data.hate_value;
+        attack_recover -= data.attack_recover;
+        Miss_state -= data.Miss_state;
+        Dizzy_state -= data.Dizzy_state;
+    }
+
+    /// <summary>Zeroes the seven values; name, duration, flags and picture stay.</summary>
+    public void Rest_Buff_value()
+    {
+        attack_value = 0;
+        Health_value = 0;
+        speed_value = 0;
+        hate_value = 0;
+        attack_recover = 0;
+        Miss_state = 0;
+        Dizzy_state = 0;
+    }
+}

@@ -1,0 +1,341 @@
+using System.Collections;
+using System.Numerics;
+using RedCliffs.Engine.Time;
+
+namespace RedCliffs.Game.Characters;
+
+/// <summary>
+/// Base of every piece a slot can hold: health, stats with buff sums, buffs, the normal melee attack (target
+/// choice, lunge, delayed hit, reflection, life steal), the consequences of death, and the replaceable hooks
+/// through which skills change how the piece attacks, picks targets and reacts to hits. The piece works on its
+/// own copy of its stats record (<see cref="Data"/>); a fresh piece has a record of kind Emopty until it
+/// initialises. Looks live in the subclasses and in Piece_Look.
+/// </summary>
+public class Character_Base : Component
+{
+    /// <summary>Designer-set on the template.</summary>
+    public Character_Type CharacterType;
+    public Troops Ower_Troop = null!;
+    /// <summary>Set by the slot before <see cref="Inite_Character"/>.</summary>
+    public Slot_Base owner_Slot = null!;
+    public Slot_Base? Attack_Target;
+    public List<Slot_Base> Attack_targets = new();
+    public Character_Data Data = new();
+    public int Attack_range;
+    public float Max_Health;
+    public float Cur_Health;
+    /// <summary>Set once, when health reaches 0.</summary>
+    public bool ondead;
+
+    // ---- hooks that skills replace ----
+    public Action? Round_start_event;
+    public Func<bool>? attack_normal_event;
+    public Func<bool>? attack_state_event;
+    public Func<bool>? Get_Targer_evnet;
+    public Action<Character_Base?>? Hurt_event;
+    public Func<bool>? attack_end_state_event;
+    public Func<bool>? attack_start_state_event;
+    public Action? dead_action;
+    public Action<Slot_Base>? Attack_action;
+
+    /// <summary>Designer-set: the drawn model, moved, scaled and flipped by the animations.</summary>
+    public Node modle = null!;
+    /// <summary>The model's scale; x is +1 facing right, −1 facing left.</summary>
+    public Vector3 face = Vector3.One;
+    /// <summary>Skill kinds of the record, kept until the skill factory attaches them.</summary>
+    public List<Skill_Type> Pending_Skills = new();
+    public List<Buff_Data> Buff_List = new();
+    public List<Hero_Type> compund_hero = new();
+    public Hero_Type Target_Compund_hero;
+    /// <summary>Running sum of the values of every active buff.</summary>
+    public Buff_Data Fine_Buff = new();
+    /// <summary>Fraction of each received hit sent back to the attacker.</summary>
+    public float refect_damage;
+    /// <summary>Fraction of each received hit that is ignored.</summary>
+    public float damage_reduce_precent;
+    /// <summary>Designer curve of the lunge: 0 at both ends, forward in between.</summary>
+    public Func<float, float> attack_curve = Piece_Look.Lunge_Curve;
+    public bool is_inite;
+    /// <summary>Currently immune.</summary>
+    public bool is_unattack;
+    public List<Buff_Data> remove_list = new();
+    /// <summary>A hurt shake is running.</summary>
+    public bool hurt_anim;
+    /// <summary>The next hit is strengthened.</summary>
+    public bool isstrong;
+
+    /// <summary>The look of the piece: tweens of the model and its tokens.</summary>
+    public Piece_Look? Look;
+
+    // ---- derived stats ----
+    public float Attack_Value() => Data.Attack_Value + Fine_Buff.attack_value;
+    public float speed_value() => Data.Speed_Value + Fine_Buff.speed_value;
+    public float Hate_Value() => Data.Hate_Value + Fine_Buff.hate_value;
+
+    /// <summary>The map cell the piece stands on.</summary>
+    public CellPoint Cell => Ower_Troop.Cur_Point + owner_Slot.Cur_Local_Point;
+
+    // ---- 1. initialisation ----
+
+    public virtual void Inite_Character()
+    {
+        if (!is_inite)
+        {
+            Ower_Troop = owner_Slot.Ower_Troop;
+            Attack_targets = new List<Slot_Base>();
+            Max_Health = Cur_Health = Data.Health_Value;
+            if (Data.troop_move_power != 0) Ower_Troop.Update_max_Power_number(Data.troop_move_power);
+            compund_hero = GameManager.Instance!.Character_is_Compound(Data, out Target_Compund_hero) ?? new List<Hero_Type>();
+            Fine_Buff = new Buff_Data();
+            Buff_List = new List<Buff_Data>();
+            Attack_range = Data.Attack_Range;
+            face = Vector3.One;
+            attack_normal_event ??= Attack_Action;
+            attack_state_event = attack_normal_event;
+            Get_Targer_evnet = Get_Attack_Target;
+            // The skills of the record wait here until the skill factory exists to attach them.
+            Pending_Skills = new List<Skill_Type>(Data.had_skill);
+            is_inite = true;
+            Look?.Piece_Ready();
+        }
+    }
+
+    /// <summary>The first record of the table of this kind and sub-kind, copied; a missing one is a data error.</summary>
+    protected Character_Data Record_Copy(Solider_Type soldier = Solider_Type.Emopty, Building_Type building = Building_Type.Emopty,
+        Hero_Type hero = Hero_Type.Emopty)
+    {
+        var table = GameManager.Instance!.Character_Data_table;
+        var record = table.Find(CharacterType, soldier, building, hero)
+            ?? throw new InvalidOperationException($"the character table has no record for {CharacterType} {soldier} {building} {hero}");
+        return record.Copy();
+    }
+
+    // ---- 2. looks the subclasses refine ----
+
+    public virtual void Flip_Modle(int filp_direct)
+    {
+        face.X = filp_direct;
+        modle.LocalScale = face;
+    }
+
+    // ---- 3. target search ----
+
+    /// <summary>
+    /// The enemy slot to strike: the highest threat within reach (the last of equals); beyond reach 1 the
+    /// nearest of the highest (the first of equals). Stealthy slots are never chosen.
+    /// </summary>
+    public virtual bool Get_Attack_Target()
+    {
+        Attack_Target = null;
+        if (owner_Slot.Hide_state) return false;
+        Battle_Manager.Instance!.Get_arround_enemy_Slot(Ower_Troop.Troops_Id, Ower_Troop.unique_id, Cell, Attack_targets, Attack_range, false);
+        Attack_targets.RemoveAll(static s => s.Hide_state);
+        if (Attack_targets.Count == 0) return false;
+
+        float best = -1;
+        for (int i = 0; i < Attack_targets.Count; i++)
+        {
+            if (Attack_targets[i].Hate_Value >= best)
+            {
+                best = Attack_targets[i].Hate_Value;
+                Attack_Target = Attack_targets[i];
+            }
+        }
+        if (Attack_range <= 1) return true;
+
+        var own = owner_Slot.Node.Position;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < Attack_targets.Count; i++)
+        {
+            var s = Attack_targets[i];
+            if (s.Hate_Value != best) continue;
+            var p = s.Node.Position;
+            float d = new Vector2(p.X - own.X, p.Y - own.Y).Length();
+            if (d < nearest)
+            {
+                nearest = d;
+                Attack_Target = s;
+            }
+        }
+        return true;
+    }
+
+    // ---- 4. being hurt ----
+
+    /// <summary>Lowers health by the hit less its reduction; returns whether the piece is dead.</summary>
+    public virtual bool Get_Hurt(float damage, Character_Base? attacker)
+    {
+        float last = Cur_Health;
+        Cur_Health = Math.Clamp(last - (1 - damage_reduce_precent) * damage, 0, Max_Health);
+        Play_Hurt_anim();
+        Hurt_event?.Invoke(attacker);
+        Look?.Health_Changed(Cur_Health, Max_Health, last);
+        if (Cur_Health > 0 || ondead) return ondead;
+
+        ondead = true;
+        dead_action?.Invoke();
+        if (Ower_Troop.Troops_Id != 0)
+        {
+            Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.coin, Cell);
+            GameManager.Instance!.Update_Coin_Count(3);
+        }
+        if (CharacterType == Character_Type.英雄 && Data.H_Type == Hero_Type.曹操) GameManager.Instance!.Game_Over();
+        return true;
+    }
+
+    // ---- 5. health ----
+
+    /// <summary>Heals (or, with a negative amount, lowers without killing); nothing once dead.</summary>
+    public virtual void Get_Health(float health)
+    {
+        if (ondead) return;
+        float last = Cur_Health;
+        Cur_Health = Math.Clamp(last + health, 0, Max_Health);
+        Look?.Health_Changed(Cur_Health, Max_Health, last);
+    }
+
+    /// <summary>Raises maximum and current health together (no clamping).</summary>
+    public virtual void Add_Max_health(float value)
+    {
+        float last = Cur_Health;
+        Data.Health_Value += value;
+        Max_Health += value;
+        Cur_Health += value;
+        Look?.Health_Changed(Cur_Health, Max_Health, last);
+    }
+
+    // ---- animations (slot order) ----
+
+    public virtual void Play_Miss_anim(Vector3 attack_direct) => Look?.Dodge(attack_direct);
+
+    public virtual void Back_Idle() { }
+
+    public virtual void play_walk_anim() { }
+
+    public virtual void Play_Skill_anim() { }
+
+    public virtual void Play_unattack_anim() => is_unattack = true;
+
+    public virtual bool Stop_unattack_anim()
+    {
+        if (!is_unattack) return false;
+        is_unattack = false;
+        return true;
+    }
+
+    public virtual void update_shadow_state(bool shaodw) { }
+
+    public virtual void Play_attack_anim(bool play_pars)
+    {
+        if (play_pars) player_attack_pars();
+    }
+
+    // ---- the normal attack ----
+
+    /// <summary>Strikes the chosen target: turns to it, lunges, and the hit lands 0.2 s later.</summary>
+    public bool Attack_Action()
+    {
+        var target = Attack_Target;
+        if (target is null || target.IsDestroyed || target.on_Remove) return false;
+        int targetColumn = target.Ower_Troop.Cur_Point.x + target.Cur_Local_Point.x;
+        int ownColumn = Ower_Troop.Cur_Point.x + owner_Slot.Cur_Local_Point.x;
+        if (targetColumn > ownColumn) Flip_Modle(1);
+        else if (targetColumn < ownColumn) Flip_Modle(-1);
+        attack_Anim(target.Node.Position, true);
+        StartRoutine(delay_attack(target));
+        return true;
+    }
+
+    public void attack_Anim(Vector3 target_point, bool play_pars)
+    {
+        if (play_pars) Play_attack_anim(true);
+        Look?.Lunge(target_point, attack_curve, Back_Idle);
+    }
+
+    private IEnumerator delay_attack(Slot_Base target)
+    {
+        yield return Wait.Seconds(0.2f);
+        if (target.IsDestroyed) yield break;
+        target.Get_Hurt(Attack_Value(), out float reflected, this);
+        Attack_action?.Invoke(target);
+        if (Fine_Buff.attack_recover > 0) Get_Health(Attack_Value() * Fine_Buff.attack_recover);
+        if (reflected > 0 && !owner_Slot.IsDestroyed) owner_Slot.Get_Hurt(reflected, out _, target.Cur_Character_Base);
+    }
+
+    /// <summary>The hit's sound and sparks; a strengthened hit uses its own and is spent.</summary>
+    public void player_attack_pars()
+    {
+        if (isstrong)
+        {
+            Look?.Strike_Sparks(strong: true);
+            isstrong = false;
+        }
+        else
+        {
+            Look?.Strike_Sparks(strong: false);
+        }
+    }
+
+    public void Play_Hurt_anim()
+    {
+        if (hurt_anim) Look?.Complete_Model_Tweens();
+        hurt_anim = true;
+        if (Look is null) hurt_anim = false;
+        else Look.Hurt_Shake(() => hurt_anim = false);
+    }
+
+    // ---- 6. buffs ----
+
+    /// <summary>Holds at most one buff per name: a second of the same name only refreshes its duration.</summary>
+    public void Add_New_Buff(Buff_Data data)
+    {
+        var copy = new Buff_Data(data);
+        var present = Find_Buff(copy.buff_name);
+        if (present is null)
+        {
+            Buff_List.Add(copy);
+            Fine_Buff.Add_Buff_value(copy);
+            Look?.Stats_Changed();
+            return;
+        }
+        present.duration = copy.duration;
+    }
+
+    public void remove_buff(Buff_Data buff)
+    {
+        var present = Find_Buff(buff.buff_name);
+        if (present is null) return;
+        Fine_Buff.remove_Buff_value(buff);
+        Buff_List.Remove(present);
+        Look?.Stats_Changed();
+    }
+
+    private Buff_Data? Find_Buff(string name)
+    {
+        for (int i = 0; i < Buff_List.Count; i++) if (Buff_List[i].buff_name == name) return Buff_List[i];
+        return null;
+    }
+
+    /// <summary>Once per round start: every counting buff loses a round; those at 0 or less go.</summary>
+    public void Update_buff_CD()
+    {
+        for (int i = 0; i < Buff_List.Count; i++)
+        {
+            var buff = Buff_List[i];
+            if (buff.unduration) continue;
+            buff.duration -= 1;
+            if (buff.duration <= 0) remove_list.Add(buff);
+        }
+        for (int i = 0; i < remove_list.Count; i++) remove_buff(remove_list[i]);
+        remove_list.Clear();
+    }
+
+    // ---- 7. visibility ----
+
+    /// <summary>True shows the piece, false hides it; a building's model stays visible under fog.</summary>
+    public void Hide_Modle(bool is_hide)
+    {
+        if (CharacterType != Character_Type.建筑) modle.SetActive(is_hide);
+        Look?.Visibility_Changed(is_hide);
+    }
+}

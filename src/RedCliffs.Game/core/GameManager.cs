@@ -1,0 +1,190 @@
+namespace RedCliffs.Game.Core;
+
+/// <summary>
+/// The level controller of the battle scene: which level is played, the coins, the keys still needed, the
+/// rounds left, pause, and the ends of a level. It holds the designer tables every other part reads through it
+/// and starts the other managers in a fixed order before its first frame. Coins stay within 0 … 999999 and
+/// rounds left within 0 … 99.
+/// </summary>
+public sealed class GameManager : SigleManger_Mono<GameManager>
+{
+    public const int Tutorial_Level = 9;
+    public const int Max_Coin = 999999;
+    public const int Max_Round = 99;
+
+    // ---- designer-set ----
+    public Character_Data_Table Character_Data_table = new();
+    public Item_Data_Table item_Data_Table = new();
+    public Troops_Data_Table Troops_Data_Table = new();
+    /// <summary>The level asked for on the command line; it wins over the save's choice.</summary>
+    public int? Level_Override;
+
+    // ---- state ----
+    public int Need_Key_Count;
+    public int Get_Key_Count;
+    public int Cur_Coin;
+    public int last_coin_count;
+    public bool is_puase;
+    /// <summary>The game-time speed restored when unpausing.</summary>
+    public float Time_scale = 1f;
+    /// <summary>0 … 8 the levels, 9 the tutorial.</summary>
+    public int Cur_level;
+    public int Cur_level_max_Round;
+    /// <summary>Rounds left.</summary>
+    public int Cur_level_Cur_Round;
+    public bool is_andriod;
+    /// <summary>The tutorial panel is running; camera and pointer ignore the player meanwhile.</summary>
+    public bool on_teach;
+    public Level_Outcome Outcome;
+
+    /// <summary>Raised after every change of the coins: (old, new).</summary>
+    public event Action<int, int>? Coin_Changed;
+
+    public Level_Data Level => Troops_Data_Table.All_Level_Troop[Cur_level];
+
+    // ---- start-up ----
+
+    protected override void Start()
+    {
+        is_andriod = OperatingSystem.IsAndroid();
+        Time_scale = 1f;
+
+        Cur_level = Choose_Level();
+        Services.Log.Info($"level {Cur_level} {Level.Level_Name}");
+
+        Mapmanager.Instance!.Inite_MapData(Cur_level);
+        Battle_Manager.Instance!.Inite_Battle_Manager();
+        Spawn_Manager.Instance!.inite_spawn(Cur_level);
+        Update_Coin_Count(10);
+    }
+
+    /// <summary>The command line's level, else level 0 while no save manager is in the scene.</summary>
+    private int Choose_Level()
+    {
+        int count = Troops_Data_Table.All_Level_Troop.Count;
+        if (count == 0) throw new InvalidOperationException("the level table is empty");
+        if (Level_Override is int level)
+        {
+            if (level < 0 || level >= count)
+                throw new ArgumentOutOfRangeException(nameof(Level_Override), level, $"there is no level {level}; the levels are 0 … {count - 1}");
+            return level;
+        }
+        return 0;
+    }
+
+    // ---- coins, rounds, keys ----
+
+    public void Update_Coin_Count(int Count)
+    {
+        int old = Cur_Coin;
+        int updated = (int)Math.Clamp((long)Cur_Coin + Count, 0, Max_Coin);
+        last_coin_count = old;
+        Cur_Coin = updated;
+        Coin_Changed?.Invoke(old, updated);
+    }
+
+    /// <summary>Pays for a purchase; with too few coins nothing changes and false comes back.</summary>
+    public bool Reduce_coin(int value)
+    {
+        if (Cur_Coin < value)
+        {
+            Coin_Refused?.Invoke();
+            return false;
+        }
+        Update_Coin_Count(-value);
+        return true;
+    }
+
+    /// <summary>Raised when a purchase is refused for lack of coins (the counter shakes red).</summary>
+    public event Action? Coin_Refused;
+
+    public void Update_Round_Count(int value)
+    {
+        Cur_level_Cur_Round = Math.Clamp(Cur_level_Cur_Round + value, 0, Max_Round);
+        if (Cur_level_Cur_Round == 0) Game_Over();
+    }
+
+    public void Get_Key(int value)
+    {
+        Get_Key_Count += value;
+        if (Get_Key_Count >= Need_Key_Count) Enter_Next_Level();
+    }
+
+    // ---- the ends of a level ----
+
+    /// <summary>The level is won.</summary>
+    public void Enter_Next_Level()
+    {
+        if (Outcome != Level_Outcome.Playing) return;
+        Outcome = Level_Outcome.Won;
+        Services.Log.Info($"level {Cur_level} won");
+    }
+
+    /// <summary>The level is lost.</summary>
+    public void Game_Over()
+    {
+        if (Outcome != Level_Outcome.Playing) return;
+        Outcome = Level_Outcome.Lost;
+        Services.Log.Info($"level {Cur_level} lost");
+    }
+
+    public void Relode_Scene()
+    {
+        Services.Time.TimeScale = 1f;
+        Services.Scenes.Load("Game");
+        EventManager.instatnce.ClearEvent();
+    }
+
+    public void Load_Main_Scene()
+    {
+        Services.Time.TimeScale = 1f;
+        EventManager.instatnce.ClearEvent();
+        Services.Scenes.Load("Main");
+    }
+
+    public void Exit_Game() => Services.Scenes.Quit();
+
+    // ---- pause ----
+
+    public void Pause_Game()
+    {
+        if (is_puase) return;
+        is_puase = true;
+        Time_scale = Services.Time.TimeScale;
+        Services.Time.TimeScale = 0f;
+    }
+
+    public void Unpause_Game()
+    {
+        if (!is_puase) return;
+        is_puase = false;
+        Services.Time.TimeScale = Time_scale;
+    }
+
+    // ---- merges ----
+
+    /// <summary>
+    /// Which heroes a piece can merge with, and into what (<paramref name="hero"/>): the foot and bow forms of
+    /// 吕布 with the horse 赤兔 make 吕布_骑. Null for a piece that is not a hero.
+    /// </summary>
+    public List<Hero_Type>? Character_is_Compound(Character_Data type, out Hero_Type hero)
+    {
+        hero = Hero_Type.Emopty;
+        if (type.Character_Type != Character_Type.英雄) return null;
+        var list = new List<Hero_Type>();
+        switch (type.H_Type)
+        {
+            case Hero_Type.吕布_步:
+            case Hero_Type.吕布_弓:
+                list.Add(Hero_Type.赤兔);
+                hero = Hero_Type.吕布_骑;
+                break;
+            case Hero_Type.赤兔:
+                list.Add(Hero_Type.吕布_弓);
+                list.Add(Hero_Type.吕布_步);
+                hero = Hero_Type.吕布_骑;
+                break;
+        }
+        return list;
+    }
+}

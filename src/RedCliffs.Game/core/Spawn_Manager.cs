@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Numerics;
+using RedCliffs.Engine.Time;
+using RedCliffs.Engine.Tweens;
+
+namespace RedCliffs.Game.Core;
+
+/// <summary>
+/// Creates the things of the battle scene: the level's troops and starting items, later items, effects,
+/// projectiles and the tip marker. Owns the list of live troops in level-record order (the order of every
+/// battle scan) and the list of map items. Positions given as cells are the cells' corners, except troops,
+/// which stand at their root cell's centre.
+/// </summary>
+public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
+{
+    // ---- designer-set templates ----
+    public Func<Node> Troop_Template = null!;
+    public List<Character_Template> solider_List = new();
+    /// <summary>Not used by any operation: enemy squads use the same templates as the player's.</summary>
+    public List<Character_Template> enemy_solider_List = new();
+    public List<Character_Template> Building_List = new();
+    public List<Character_Template> Hero_list = new();
+    public Func<Node> Item_template = null!;
+    public Func<Node> Effect_Template = null!;
+    public Func<Node> tip_root_template = null!;
+    /// <summary>Particle effects indexed by <see cref="Pras_type"/>.</summary>
+    public List<Func<Node>> pas_template_list = new();
+    /// <summary>Parents that keep the scene tree tidy; the scene root when null.</summary>
+    public Node? Troop_Root, Item_Root, Effect_Root;
+
+    // ---- state ----
+    public List<Troops> All_Troops = new();
+    public List<Item_Base> All_Item_list = new();
+
+    public void inite_spawn(int level_number)
+    {
+        var game = GameManager.Instance!;
+        var level = game.Troops_Data_Table.All_Level_Troop[level_number];
+        All_Troops = new List<Troops>();
+        game.Cur_level_max_Round = level.level_max_round;
+        game.Cur_level_Cur_Round = level.level_max_round;
+        game.Need_Key_Count = level.Need_key_Count;
+        All_Item_list = new List<Item_Base>();
+
+        var map = Mapmanager.Instance!;
+        foreach (var troop in level.troop_Data_list)
+            if (troop.building_list.Count == 0) map.add_selecton_tile(troop.Unique_id);
+        foreach (var troop in level.troop_Data_list) Spawn_Troops(troop);
+        foreach (var item in level.Item_point_list) Spawn_Item_On_Point(item.item_Type, item.Local_Point, item.card_type, 0);
+    }
+
+    public void Spawn_Troops(Troop_Data data)
+    {
+        var node = Scene!.Instantiate(Troop_Template, Troop_Root);
+        var root = data.Troop_Root_Point;
+        node.Position = new Vector3(root.x + 0.5f, root.y + 0.5f, root.z);
+        node.Name = "troop" + data.Unique_id;
+        var troop = node.GetComponent<Troops>() ?? throw new InvalidOperationException("the troop template has no Troops");
+        troop.unique_id = data.Unique_id;
+        troop.Inite_Troops(data);
+        All_Troops.Add(troop);
+        if (data.Unique_id == 0) Mapmanager.Instance!.Player_Troops = troop;
+    }
+
+    /// <summary>Places an item on a cell; a coin count of 0 leaves the amount to be drawn when taken.</summary>
+    public void Spawn_Item_On_Point(Item_Type type, CellPoint spawn_point, Other_Card card_type, int Coin_count)
+    {
+        if (!Mapmanager.Instance!.OnMap(spawn_point))
+        {
+            Services.Log.Error($"item {type} on {spawn_point} lies off the map");
+            return;
+        }
+        Create_Item(type, spawn_point, card_type, Coin_count);
+    }
+
+    /// <summary>Places an item; under a building troop it moves to the first free neighbour, if any.</summary>
+    public void Spawn_Item(Item_Type type, CellPoint spawn_point, Other_Card card_type)
+    {
+        var map = Mapmanager.Instance!;
+        if (!map.OnMap(spawn_point)) return;
+        var battle = Battle_Manager.Instance!;
+        var owner = battle.Troops_MapData[spawn_point.x, spawn_point.y];
+        if (owner.unique_id != -1 && Find_Troop(owner.unique_id) is { Had_Building: true })
+        {
+            bool moved = false;
+            for (int dx = -1; dx <= 1 && !moved; dx++)
+            {
+                for (int dy = -1; dy <= 1 && !moved; dy++)
+                {
+                    if (dx == 0 && dy == 0) continue;
+                    var c = spawn_point + new CellPoint(dx, dy);
+                    if (!map.OnMap(c) || battle.Troops_MapData[c.x, c.y].unique_id != -1) continue;
+                    spawn_point = c;
+                    moved = true;
+                }
+            }
+        }
+        Create_Item(type, spawn_point, card_type, 0);
+    }
+
+    private void Create_Item(Item_Type type, CellPoint cell, Other_Card card_type, int coins)
+    {
+        var node = Scene!.Instantiate(Item_template, Item_Root);
+        node.Position = new Vector3(cell.x, cell.y, cell.z);
+        node.Name = $"item_{type}_{cell.x}_{cell.y}";
+        var item = node.GetComponent<Item_Base>() ?? throw new InvalidOperationException("the item template has no Item_Base");
+        item.cur_point = cell;
+        item.inite_item(type, card_type, coins);
+        All_Item_list.Add(item);
+        var map = Mapmanager.Instance!;
+        map.Item_point_Data[cell.x, cell.y] = true;
+        map.Item_Count++;
+    }
+
+    public Troops? Find_Troop(int unique_id)
+    {
+        for (int i = 0; i < All_Troops.Count; i++) if (All_Troops[i].unique_id == unique_id) return All_Troops[i];
+        return null;
+    }
+
+    // ---- effects ----
+
+    /// <summary>A particle effect at the cell; it removes itself when it has played.</summary>
+    public void Spawn_Buff_par(Pras_type type, CellPoint effect_point)
+    {
+        int index = (int)type;
+        if (index < 0 || index >= pas_template_list.Count) return;
+        var node = Scene!.Instantiate(pas_template_list[index], Effect_Root);
+        node.Position = new Vector3(effect_point.x, effect_point.y, effect_point.z);
+    }
+
+    /// <summary>A one-shot effect playing the named clip at the cell; it removes itself at the end.</summary>
+    public void Spawn_Effect(string effect_name, CellPoint effect_point)
+    {
+        var effect = Create_Effect(effect_point);
+        effect.inite_Effect(effect_name);
+    }
+
+    /// <summary>A projectile flying from one cell to another over fly_time seconds, removed on arrival.</summary>
+    public void Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
+    {
+        var effect = Create_Effect(Start_point);
+        effect.Play_Still(Bullet_name);
+        if (auto_dirct)
+        {
+            var d = end_point - Start_point;
+            effect.modle.LocalRotation = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
+        }
+        var from = new Vector3(Start_point.x, Start_point.y, Start_point.z);
+        var to = new Vector3(end_point.x, end_point.y, end_point.z);
+        effect.StartRoutine(Fly(effect, from, to, fly_time));
+    }
+
+    private static IEnumerator Fly(Effect_Base effect, Vector3 from, Vector3 to, float seconds)
+    {
+        var time = effect.Scene!.Services.Time;
+        float t = 0;
+        while (t < seconds)
+        {
+            effect.Node.Position = Vector3.Lerp(from, to, Easing.OutQuad(t / seconds));
+            yield return Wait.NextFrame;
+            t += time.DeltaTime;
+        }
+        effect.Node.Position = to;
+        effect.Return_Action();
+    }
+
+    private Effect_Base Create_Effect(CellPoint cell)
+    {
+        var node = Scene!.Instantiate(Effect_Template, Effect_Root);
+        node.Position = new Vector3(cell.x, cell.y, cell.z);
+        return node.GetComponent<Effect_Base>() ?? throw new InvalidOperationException("the effect template has no Effect_Base");
+    }
+
+    /// <summary>The tip marker over the troop's badge slot.</summary>
+    public void Spawn_Tip(Troops troop)
+    {
+        var node = Scene!.Instantiate(tip_root_template, Effect_Root);
+        var p = troop.Cur_Point + troop.Left_Point;
+        node.Position = new Vector3(p.x, p.y, p.z);
+    }
+
+    /// <summary>True when no troop is moving.</summary>
+    public bool Get_Troop_Move()
+    {
+        for (int i = 0; i < All_Troops.Count; i++) if (All_Troops[i].On_Moveing) return false;
+        return true;
+    }
+
+    // ---- templates by kind ----
+
+    public Func<Node> Find_Solider_Template(Solider_Type type)
+    {
+        foreach (var t in solider_List) if (t.S_Type == type) return t.Build;
+        throw new InvalidOperationException($"no soldier template for {type}");
+    }
+
+    public Func<Node> Find_Building_Template(Building_Type type)
+    {
+        foreach (var t in Building_List) if (t.B_Type == type) return t.Build;
+        throw new InvalidOperationException($"no building template for {type}");
+    }
+
+    public Func<Node> Find_Hero_Template(Hero_Type type)
+    {
+        foreach (var t in Hero_list) if (t.H_Type == type) return t.Build;
+        throw new InvalidOperationException($"no hero template for {type}");
+    }
+}

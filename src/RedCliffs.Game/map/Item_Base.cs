@@ -1,0 +1,182 @@
+using System.Numerics;
+using RedCliffs.Engine.Graphics;
+
+namespace RedCliffs.Game.Map;
+
+/// <summary>
+/// A key, coin treasure or card lying on a map cell. Hidden while its cell is fogged and shown when the cell is
+/// revealed; taken when a slot of the player's troop stands on it: a key opens one lock, coins go to the purse,
+/// a card goes to the hand. An item that cannot be taken now stays and is tried again at the next chance.
+/// </summary>
+public sealed class Item_Base : Component
+{
+    public CellPoint cur_point;
+    public Item_Type item_Type;
+    /// <summary>The card kind of a card item.</summary>
+    public Other_Card card_type;
+    /// <summary>Designer-set: the visible body, hidden while the cell is fogged.</summary>
+    public Node modle = null!;
+    /// <summary>Designer-set: the glow behind a key, lit when the key is revealed.</summary>
+    public Node? light_effect;
+    public SpriteRenderer sprite = null!;
+    public Sprite? key_sprite, Coin_sprite, wine_sprite;
+    /// <summary>The hand lets the player pick this item by pointer.</summary>
+    public bool Can_Mouse_Take;
+    public bool On_Mouse_take;
+    /// <summary>Coins in a treasure; 0 means drawn when taken.</summary>
+    public int Coint_count;
+
+    /// <summary>Where the body rests inside its cell (the cell's centre).</summary>
+    public Vector3 Rest_Position = new(0.5f, 0.5f, 0);
+
+    private bool _taken;
+    private bool _toldNoHand;
+    private float _flight = -1;
+    private Vector3 _flightStart;
+    private const float FlightSeconds = 1f;
+
+    protected override void Awake()
+    {
+        EventManager.instatnce.AddEvent<CellPoint>(GameEvents.Check_Ontake, Check_Ontake);
+        EventManager.instatnce.AddEvent<CellPoint>(GameEvents.Check_OnShadow, Check_OnShadow);
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        EventManager.instatnce.RemoveEvent<CellPoint>(GameEvents.Check_Ontake, Check_Ontake);
+        EventManager.instatnce.RemoveEvent<CellPoint>(GameEvents.Check_OnShadow, Check_OnShadow);
+    }
+
+    public bool Taken => _taken;
+
+    public void inite_item(Item_Type item_type, Other_Card _card_type, int coint_count)
+    {
+        card_type = _card_type;
+        item_Type = item_type;
+        switch (item_type)
+        {
+            case Item_Type.Card:
+                sprite.Sprite = wine_sprite;
+                break;
+            case Item_Type.Coin:
+                sprite.Sprite = Coin_sprite;
+                if (coint_count != 0) Coint_count = coint_count;
+                break;
+            case Item_Type.Key:
+                sprite.Sprite = key_sprite;
+                break;
+        }
+        light_effect?.SetActive(false);
+        var map = Mapmanager.Instance!;
+        if (map.MapData[cur_point.x, cur_point.y] == Tile_type.shadow) modle.SetActive(false);
+    }
+
+    public void Check_OnShadow(CellPoint Check_Point)
+    {
+        if (_taken || Check_Point != cur_point) return;
+        modle.SetActive(true);
+        if (item_Type == Item_Type.Key) light_effect?.SetActive(true);
+    }
+
+    /// <summary>The player's troop reached P: the item is taken when one of its slots stands on the item.</summary>
+    public void Check_Ontake(CellPoint Player_Point)
+    {
+        if (_taken) return;
+        var player = Mapmanager.Instance!.Player_Troops;
+        if (player is null || Player_Point.Manhattan(cur_point) > player.Max_Distance) return;
+        for (int i = 0; i < player.Had_Slot.Count; i++)
+        {
+            if (Player_Point + player.Had_Slot[i].Cur_Local_Point != cur_point) continue;
+            On_Take_Action();
+            return;
+        }
+    }
+
+    public void On_Take_Action()
+    {
+        if (_taken || !Item_action()) return;
+        // A taken item hears no more events, so it can never be taken twice (a key flies on for a second).
+        _taken = true;
+        Unsubscribe();
+        Mapmanager.Instance!.Return_Item(cur_point);
+        Spawn_Manager.Instance!.All_Item_list.Remove(this);
+        if (item_Type == Item_Type.Key)
+        {
+            modle.SetActive(true);
+            light_effect?.SetActive(false);
+            _flightStart = modle.LocalPosition;
+            _flight = 0;
+        }
+        else
+        {
+            Scene!.Destroy(Node);
+        }
+    }
+
+    /// <summary>Gives the item's gift; false when it cannot be taken now.</summary>
+    public bool Item_action()
+    {
+        var game = GameManager.Instance!;
+        switch (item_Type)
+        {
+            case Item_Type.Card:
+                if (card_type == Other_Card.emopty) return false;
+                if (!_toldNoHand)
+                {
+                    _toldNoHand = true;
+                    Services.Log.Info($"card item {card_type} on {cur_point} stays on the map: this scene has no hand to take it");
+                }
+                return false;
+            case Item_Type.Coin:
+                EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
+                if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
+                game.Update_Coin_Count(Coint_count);
+                return true;
+            case Item_Type.Key:
+                game.Get_Key(1);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_flight >= 0)
+        {
+            Fly_Key();
+            return;
+        }
+        if (Can_Mouse_Take && Services.Input.PointerDownThisFrame) Check_Mouse_point();
+    }
+
+    /// <summary>A taken key rises and fades out, then the item is gone.</summary>
+    private void Fly_Key()
+    {
+        _flight += Time.DeltaTime;
+        float t = Math.Clamp(_flight / FlightSeconds, 0f, 1f);
+        float up = 1 - (1 - t) * (1 - t);
+        modle.LocalPosition = _flightStart + new Vector3(0, 1.6f * up, 0);
+        modle.LocalScale = new Vector3(1 + 0.4f * up, 1 + 0.4f * up, 1);
+        sprite.Color = sprite.Color.WithAlpha(1 - t * t);
+        if (t >= 1f)
+        {
+            _flight = -1;
+            Scene!.Destroy(Node);
+        }
+    }
+
+    /// <summary>Picks or unpicks the item when the pointer went down on its cell.</summary>
+    public void Check_Mouse_point()
+    {
+        var map = Mapmanager.Instance!;
+        var camera = Scene?.MainCamera;
+        if (camera is null) return;
+        var cell = map.World_To_Tile_Point(camera.ScreenToWorld(Services.Input.PointerPosition));
+        if (cell != cur_point) return;
+        On_Mouse_take = !On_Mouse_take;
+        modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
+    }
+}

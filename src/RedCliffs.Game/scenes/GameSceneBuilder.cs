@@ -1,0 +1,123 @@
+using RedCliffs.Engine.Graphics;
+using Color = RedCliffs.Engine.Maths.Color;
+
+namespace RedCliffs.Game.Scenes;
+
+/// <summary>
+/// Assembles the battle scene "Game": the managers with their designer settings, the map's tile layers, the
+/// roots for troops, items and effects, and the camera. The level controller starts everything before its
+/// first frame.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "Game";
+
+    public static void Build(Scene scene, GameSceneOptions options)
+    {
+        var managers = scene.Add(new Node("Managers"));
+        var board = scene.Add(new Node("Board"));
+        var troops = scene.Add(new Node("Troops"));
+        var items = scene.Add(new Node("Items"));
+        var effects = scene.Add(new Node("Effects"));
+
+        var game = new GameManager
+        {
+            Level_Override = options.Level,
+            Troops_Data_Table = options.Levels ?? throw new ArgumentException("the battle scene needs the level table", nameof(options)),
+            Character_Data_table = options.Characters ?? throw new ArgumentException("the battle scene needs the character table", nameof(options)),
+            item_Data_Table = options.Items ?? new Item_Data_Table(),
+        };
+
+        var map = Build_Map(board);
+        var spawner = new Spawn_Manager
+        {
+            Troop_Template = Game_Templates.Troop,
+            Item_template = Game_Templates.Item,
+            Effect_Template = Game_Templates.Effect,
+            tip_root_template = Game_Templates.Tip,
+            pas_template_list = Game_Templates.Particles(),
+            Troop_Root = troops,
+            Item_Root = items,
+            Effect_Root = effects,
+        };
+        for (var t = Solider_Type.步兵; t <= Solider_Type.骑兵_强化; t++)
+        {
+            var type = t;
+            spawner.solider_List.Add(Character_Template.Solider(type, () => Game_Templates.Squad(type)));
+        }
+        foreach (var b in new[] { Building_Type.Emopty, Building_Type.塔 })
+            spawner.Building_List.Add(Character_Template.Building(b, () => Game_Templates.Building(b)));
+        for (var h = Hero_Type.关羽; h <= Hero_Type.曹操; h++)
+        {
+            var type = h;
+            spawner.Hero_list.Add(Character_Template.Hero(type, () => Game_Templates.Hero(type)));
+        }
+
+        // The managers wake in this order; the level controller starts the others in its own order.
+        managers.AddComponent(game);
+        managers.AddComponent(map);
+        managers.AddComponent<Battle_Manager>();
+        managers.AddComponent(spawner);
+
+        var cameraNode = scene.Add(new Node("Main Camera"));
+        var camera = cameraNode.AddComponent<Camera>();
+        camera.Background = Game_Palette.Ink;
+        cameraNode.AddComponent(new Whole_Map_Camera { Camera = camera });
+    }
+
+    private static Mapmanager Build_Map(Node board)
+    {
+        TileLayer Layer(string name, int sorting, bool drawn = true)
+        {
+            var node = new Node(name);
+            board.AddChild(node);
+            var layer = node.AddComponent<TileLayer>();
+            layer.SortingOrder = sorting;
+            node.SetActive(drawn);
+            return layer;
+        }
+
+        var map = new Mapmanager
+        {
+            tilemap = Layer("ground", Game_Sorting.Ground),
+            Bound_tilemap_2 = Layer("obstacles", Game_Sorting.Obstacles),
+            Build_map = Layer("buildings", Game_Sorting.Footprints),
+            Tip_Tilemap = Layer("tips", Game_Sorting.Tips),
+            Attack_Tilemap = Layer("warnings", Game_Sorting.Warnings),
+            // fog and numbers are data; the fog view draws the clouds and the numbers are a debugging aid
+            Shadow_Tilemap = Layer("fog", Game_Sorting.Fog, drawn: false),
+            Number_Tilemap = Layer("numbers", Game_Sorting.Tips + 2, drawn: false),
+            Bound_tilemap = Layer("frame", Game_Sorting.Frame),
+            Selecton_Layer_Template = Game_Templates.Selection_Layer,
+            Bound_gap = 2,
+            item_Refresh_percent = 30f,
+            Playercolor = Game_Palette.Player,
+            Troop_selecton_color = new List<Color>(Game_Palette.Enemies),
+        };
+        map.Build_map.Color = Game_Palette.Buildings;
+        map.Tip_Tilemap.Color = Game_Palette.Tip;
+
+        var selections = new Node("selections");
+        board.AddChild(selections);
+        map.Layer_Root = selections;
+
+        var fog = new Node("fog clouds");
+        board.AddChild(fog);
+        fog.AddComponent(new Fog_View { Fog = map.Shadow_Tilemap, Sorting = Game_Sorting.Fog });
+
+        for (int style = 0; style < 3; style++) map.base_tile.Add(Game_Art.Get("ground_" + style));
+        map.Bound_tile = Game_Art.Get("map_frame");
+        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_rock"));
+        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_water"));
+        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_tree"));
+        map.Selecton_Tile = Game_Art.Get("cell_white");
+        map.Attack_Tile = Game_Art.Get("warning_cell");
+        map.Slot_Tile = Game_Art.Get("cell_outline");
+        map.single_Slot_Tile = Game_Art.Get("cell_white");
+        map.Shadow_Tile = Game_Art.Get("fog_0");
+        for (int i = 0; i < 4; i++) map.Shadow_Tile_variants.Add(Game_Art.Get("fog_" + i));
+        map.Number_Tiles.Add(null);
+        for (int n = 0; n < 10; n++) map.Number_Tiles.Add(new Sprite("number_" + n, map.Selecton_Tile.Picture, map.Selecton_Tile.PixelsPerUnit));
+        return map;
+    }
+}

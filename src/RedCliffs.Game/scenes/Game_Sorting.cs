@@ -1,0 +1,18 @@
+namespace RedCliffs.Game.Scenes;
+
+/// <summary>Draw order of the battle board, back to front.</summary>
+public static class Game_Sorting
+{
+    public const int Ground = 0;
+    public const int Obstacles = 5;
+    public const int Footprints = 10;
+    public const int Tips = 20;
+    public const int Warnings = 30;
+    public const int Items = 40;
+    public const int Shadows = 49;
+    public const int Pieces = 50;
+    public const int Badges = 60;
+    public const int Fog = 100;
+    public const int Frame = 110;
+    public const int Effects = 200;
+}
