@@ -1,6 +1,6 @@
 namespace RedCliffs.Engine.Graphics;
 
-/// <summary>Anything drawn partly filled, 0 (empty) to 1 (full): bars, cooldown rings.</summary>
+/// <summary>A picture drawn only up to a share of its extent (a health bar, a cooldown ring): 0 empty, 1 full.</summary>
 public interface IFillTarget
 {
     float FillAmount { get; set; }
