@@ -84,7 +84,8 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         SyncScreen();
 
         var clock = Stopwatch.StartNew();
-        text.Prewarm(GlyphWarmup.Collect(Path.Combine(AppContext.BaseDirectory, "content"), Title));
+        text.Prewarm(GlyphWarmup.Basics(Title));
+        text.Prewarm(GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")), TextRenderer.BodySizeLimit);
         _services.Log.Info($"字形预热 {clock.ElapsedMilliseconds} ms");
 
         try

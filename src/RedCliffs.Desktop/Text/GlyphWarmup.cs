@@ -6,13 +6,24 @@ namespace RedCliffs.Desktop.Text;
 /// <summary>The strings whose glyphs are drawn once at load: the interface's basics and every text in the data tables.</summary>
 public static class GlyphWarmup
 {
-    private const string Basics =
+    private const string BasicCharacters =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~" +
         "，。、！？：；“”‘’《》（）【】·—…×";
 
-    public static List<string> Collect(string contentDirectory, string title)
+    /// <summary>The tables are written by hand: comments and trailing commas are allowed.</summary>
+    private static readonly JsonDocumentOptions TableReading = new()
     {
-        var texts = new List<string> { Basics, title };
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Latin letters, digits and the Chinese punctuation marks, with the game's title.</summary>
+    public static List<string> Basics(string title) => new() { BasicCharacters, title };
+
+    /// <summary>One string holding every character that the data tables' texts use, each once.</summary>
+    public static List<string> TableTexts(string contentDirectory)
+    {
+        var texts = new List<string>();
         var dataDirectory = Path.Combine(contentDirectory, "data");
         if (!Directory.Exists(dataDirectory)) return texts;
         var seen = new HashSet<char>();
@@ -21,7 +32,7 @@ public static class GlyphWarmup
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                using var doc = JsonDocument.Parse(File.ReadAllText(file), TableReading);
                 Walk(doc.RootElement, seen, chars);
             }
             catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)

@@ -32,16 +32,20 @@ public sealed class TextRenderer
         for (int i = 0; i < Steps.Length; i++) _fonts[i] = fonts.GetFont(Steps[i]);
     }
 
+    /// <summary>The largest size body texts (tables, panels, labels) are warmed up to; headings go beyond it.</summary>
+    public const int BodySizeLimit = 56;
+
     /// <summary>
-    /// Draws every string once at every size step, off screen, so that their glyphs are in the atlas before the
-    /// first frame that shows them.
+    /// Draws every string once at every size step up to <paramref name="largestSize"/>, off screen, so that their
+    /// glyphs are in the atlas before the first frame that shows them. Larger steps fill in on first use.
     /// </summary>
-    public void Prewarm(IEnumerable<string> texts)
+    public void Prewarm(IEnumerable<string> texts, int largestSize = int.MaxValue)
     {
         foreach (var text in texts)
         {
             if (string.IsNullOrEmpty(text)) continue;
-            foreach (var font in _fonts) font.DrawText(_batch, text, Vector2.Zero, Color.White);
+            for (int i = 0; i < Steps.Length && Steps[i] <= largestSize; i++)
+                _fonts[i].DrawText(_batch, text, Vector2.Zero, Color.White);
         }
     }
 
