@@ -14,6 +14,7 @@ public sealed class DataRecordReader
     private readonly Dictionary<string, JsonElement> _fields = new();
     private readonly List<string> _known = new();
     private readonly string _prefix;
+    private readonly string? _repeated;
 
     /// <param name="value">The JSON value that should be an object.</param>
     /// <param name="file">The file as shown in messages.</param>
@@ -30,7 +31,8 @@ public sealed class DataRecordReader
                 : Error(null, $"must be a JSON object {{ … }}, not {Describe(value)}");
         foreach (var property in value.EnumerateObject())
         {
-            if (!_fields.TryAdd(property.Name, property.Value)) throw Error(property.Name, "is given twice");
+            // reported by Finish, once the record has its label
+            if (!_fields.TryAdd(property.Name, property.Value)) _repeated ??= property.Name;
         }
     }
 
@@ -144,9 +146,10 @@ public sealed class DataRecordReader
         return list;
     }
 
-    /// <summary>Rejects every field of the object that no read asked for.</summary>
+    /// <summary>Rejects a field given twice and every field of the object that no read asked for.</summary>
     public void Finish()
     {
+        if (_repeated is not null) throw Error(_repeated, "is given twice");
         foreach (var name in _fields.Keys)
         {
             if (!_known.Contains(name))

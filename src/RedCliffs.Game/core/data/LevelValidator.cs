@@ -125,7 +125,7 @@ public static class LevelValidator
                 if (!commander) throw rec.Whole("is the player's troop and must carry the hero 曹操");
             }
         }
-        if (!hasPlayer) throw new RecordFaults(file, null).Field("troop_Data_list", "has no player troop (Unique_id 0)");
+        if (!hasPlayer) throw new RecordFaults(file, null).At("troop_Data_list", "troop_Data_list has no player troop (Unique_id 0)");
     }
 
     private static bool OnMap(Level_Data level, CellPoint cell) =>
