@@ -15,9 +15,18 @@ public class EffectTests
         node.LocalPosition = new Vector3(3, 4, 0);
         var emitter = node.AddComponent(new ParticleEmitter
         {
-            Burst = 12, Rate = 0, Duration = 0.1f, LifetimeMin = 0.5f, LifetimeMax = 0.5f,
-            SpeedMin = 0, SpeedMax = 0, Gravity = new Vector2(0, -10),
-            StartSize = 0.4f, EndSize = 0f, StartColor = Color.White, EndColor = Color.White.WithAlpha(0),
+            Burst = 12,
+            Rate = 0,
+            Duration = 0.1f,
+            LifetimeMin = 0.5f,
+            LifetimeMax = 0.5f,
+            SpeedMin = 0,
+            SpeedMax = 0,
+            Gravity = new Vector2(0, -10),
+            StartSize = 0.4f,
+            EndSize = 0f,
+            StartColor = Color.White,
+            EndColor = Color.White.WithAlpha(0),
         });
         Assert.True(emitter.IsAlive);
         world.Frame(0.1f);
