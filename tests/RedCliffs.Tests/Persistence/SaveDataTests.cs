@@ -21,7 +21,16 @@ public sealed class SaveDataTests : IDisposable
         _host.Services.Scenes.Register("Game", _ => { });
     }
 
-    public void Dispose() => ArchiveData_manager.Muted = false;
+    // the manager outlives scene loads: destroy it, so that no later test finds it as the save manager
+    public void Dispose()
+    {
+        ArchiveData_manager.Muted = false;
+        if (ArchiveData_manager.Instance is { Scene: { } scene } save)
+        {
+            scene.Destroy(save.Node);
+            _host.Frame();
+        }
+    }
 
     private ArchiveData_manager Start()
     {
@@ -182,5 +191,14 @@ public sealed class SaveDataTests : IDisposable
         Assert.Same(save, ArchiveData_manager.Instance);
         Assert.Equal(3, save.cur_level);
         Assert.Empty(_host.Messages);
+    }
+
+    [Fact]
+    public void DestroyingTheManagerLeavesNoInstance()
+    {
+        var save = Start();
+        save.Scene!.Destroy(save.Node);
+        _host.Frame();
+        Assert.Null(ArchiveData_manager.Instance);
     }
 }
