@@ -49,7 +49,8 @@ public static class Game_Templates
     public static Node Troop()
     {
         var node = new Node("troop");
-        var troop = new Troops { Emopty_slot = Slot };
+        // every troop starts with one cell of move power a round; its pieces add theirs
+        var troop = new Troops { Emopty_slot = Slot, Max_Power_Number = 1 };
 
         var badge = new Node("badge");
         var back = Sprite_Node("back", SpriteNamesBadge, Game_Sorting.Badges, new Vector3(-0.33f, 0.33f, 0), 0.38f);
