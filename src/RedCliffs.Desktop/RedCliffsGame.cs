@@ -9,7 +9,6 @@ using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
-using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Engine.Randomness;
 using RedCliffs.Game.Scenes;
@@ -34,6 +33,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private readonly InputMapper _input = new();
     private QuadBatch? _batch;
     private WorldRenderer? _world;
+    private UiRenderer? _ui;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -79,7 +79,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
-        _world = new WorldRenderer(_batch, new PictureTextures(device), text);
+        var textures = new PictureTextures(device);
+        _world = new WorldRenderer(_batch, textures, text);
+        _ui = new UiRenderer(_batch, textures, text);
         _present = new SpriteBatch(device);
         SyncScreen();
 
@@ -105,10 +107,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         {
             SyncScreen();
             long frame = _services.Time.FrameCount + 1;
-            _input.Poll(_services.Input, frame, IsActive);
-            var input = _services.Input;
-            if (input.GetKeyDown(Key.F11) || (input.GetKeyDown(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))))
-                ToggleFullScreen();
+            if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
             GameLoop.Frame(_services, (float)gameTime.ElapsedGameTime.TotalSeconds);
         }
         catch (Exception e)
@@ -161,7 +160,11 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         if (camera is not null && !camera.IsActiveAndEnabled) camera = null;
         GraphicsDevice.Clear(camera is null ? Color.Black : ToXna(camera.Background));
         _batch!.Begin(width, height);
-        if (scene is not null && camera is not null) _world!.Draw(scene, camera, width, height);
+        if (scene is not null)
+        {
+            if (camera is not null) _world!.Draw(scene, camera, width, height);
+            _ui!.Draw(scene, _services.Ui, width, height);
+        }
         _batch.End();
     }
 

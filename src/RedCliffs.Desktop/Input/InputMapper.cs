@@ -9,7 +9,8 @@ namespace RedCliffs.Desktop.Input;
 /// The one place where the device's raw input becomes the engine's <see cref="InputEvent"/>s. Polled once per
 /// frame, before the frame runs: changes since the last poll are fed to the input state. The primary pointer is
 /// the mouse's left button or the first finger down; while a finger owns it the mouse is ignored (the system may
-/// echo touches as mouse clicks). The wheel arrives in notches.
+/// echo touches as mouse clicks). The wheel arrives in notches. F11 and Alt+Enter ask the host for fullscreen;
+/// the Enter of that chord is kept from the game, which would take it for a confirmation.
 /// </summary>
 public sealed class InputMapper
 {
@@ -24,18 +25,23 @@ public sealed class InputMapper
     ];
 
     private readonly bool[] _keyHeld = new bool[KeyMap.Length];
+    /// <summary>Keys held down that the game was not told of (the Enter of Alt+Enter), so it hears no release either.</summary>
+    private readonly bool[] _keyHidden = new bool[KeyMap.Length];
     private int _lastWheel;
     private bool _wheelKnown;
     private float _pointerX = float.NaN, _pointerY = float.NaN;
     private bool _mouseHeld;
     private int? _touchId;
 
-    /// <summary>Feeds the changes since the last poll. <paramref name="focused"/>: the window has the keyboard.</summary>
-    public void Poll(InputState input, long frame, bool focused)
+    /// <summary>
+    /// Feeds the changes since the last poll; <paramref name="focused"/>: the window has the keyboard. Returns true
+    /// when the player asked to toggle fullscreen.
+    /// </summary>
+    public bool Poll(InputState input, long frame, bool focused)
     {
         PollTouch(input, frame);
         PollMouse(input, frame);
-        PollKeys(input, frame, focused);
+        return PollKeys(input, frame, focused);
     }
 
     private void PollTouch(InputState input, long frame)
@@ -107,17 +113,32 @@ public sealed class InputMapper
         input.Feed(new InputEvent(frame, InputEventKind.PointerMove, x, y));
     }
 
-    private void PollKeys(InputState input, long frame, bool focused)
+    private bool PollKeys(InputState input, long frame, bool focused)
     {
         var keyboard = Keyboard.GetState();
+        bool alt = focused && (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt));
+        bool toggle = false;
         for (int i = 0; i < KeyMap.Length; i++)
         {
             // losing focus releases every key, so none stays stuck down
             bool down = focused && keyboard.IsKeyDown(KeyMap[i].Device);
             if (down == _keyHeld[i]) continue;
             _keyHeld[i] = down;
-            input.Feed(new InputEvent(frame, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, 0, 0, 0, KeyMap[i].Engine));
+            var key = KeyMap[i].Engine;
+            if (down && (key == Key.F11 || (key == Key.Enter && alt))) toggle = true;
+            if (down && key == Key.Enter && alt)
+            {
+                _keyHidden[i] = true;
+                continue;
+            }
+            if (!down && _keyHidden[i])
+            {
+                _keyHidden[i] = false;
+                continue;
+            }
+            input.Feed(new InputEvent(frame, down ? InputEventKind.KeyDown : InputEventKind.KeyUp, 0, 0, 0, key));
         }
+        return toggle;
     }
 
     /// <summary>The window's size changed; recorded like any input so a replay sees it.</summary>
