@@ -30,7 +30,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private readonly GameServices _services;
     private readonly FrameGuard _updateGuard;
     private readonly FrameGuard _drawGuard;
-    private readonly InputMapper _input = new();
+    private readonly InputMapper _input;
     private QuadBatch? _batch;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
@@ -69,6 +69,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+        _input = new InputMapper(Window);
     }
 
     /// <summary>0 unless the run failed (a screenshot that could not be written).</summary>
@@ -84,6 +85,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _ui = new UiRenderer(_batch, textures, text);
         _present = new SpriteBatch(device);
         SyncScreen();
+        if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
         var clock = Stopwatch.StartNew();
         text.Prewarm(GlyphWarmup.Basics(Title));
