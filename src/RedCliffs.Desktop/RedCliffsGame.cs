@@ -34,6 +34,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private readonly InputMapper _input = new();
     private QuadBatch? _batch;
     private WorldRenderer? _world;
+    private UiRenderer? _ui;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -79,7 +80,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
-        _world = new WorldRenderer(_batch, new PictureTextures(device), text);
+        var textures = new PictureTextures(device);
+        _world = new WorldRenderer(_batch, textures, text);
+        _ui = new UiRenderer(_batch, textures, text);
         _present = new SpriteBatch(device);
         SyncScreen();
 
@@ -162,6 +165,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(camera is null ? Color.Black : ToXna(camera.Background));
         _batch!.Begin(width, height);
         if (scene is not null && camera is not null) _world!.Draw(scene, camera, width, height);
+        if (scene is not null) _ui!.Draw(_services.Ui, scene);
         _batch.End();
     }
 

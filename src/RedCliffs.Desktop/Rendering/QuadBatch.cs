@@ -17,9 +17,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private Texture2D? _texture;
     private int _quads;
     private bool _begun;
+    private Rectangle? _clip;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -56,10 +59,22 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _begun = true;
     }
 
+    /// <summary>
+    /// Limits what follows to a rectangle of the target in pixels (null: the whole target); what is pending is
+    /// drawn first under the old limit.
+    /// </summary>
+    public void SetClip(Rectangle? clip)
+    {
+        if (_clip == clip) return;
+        if (_begun) Flush();
+        _clip = clip;
+    }
+
     /// <summary>Draws what is pending. Safe to call after a failed frame: it just forgets the batch.</summary>
     public void End()
     {
         if (_begun) Flush();
+        _clip = null;
         _begun = false;
         _quads = 0;
         _texture = null;
@@ -69,6 +84,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Discard()
     {
         _begun = false;
+        _clip = null;
         _quads = 0;
         _texture = null;
     }
@@ -112,7 +128,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (_quads == 0 || _texture is null) return;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
+        if (_clip is Rectangle clip)
+        {
+            _device.RasterizerState = Clipped;
+            _device.ScissorRectangle = clip;
+        }
+        else _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
