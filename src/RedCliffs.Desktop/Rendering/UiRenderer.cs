@@ -127,7 +127,7 @@ public sealed class UiRenderer
     /// <summary>The text with line breaks where it passes the width; remembered until text, width or size change.</summary>
     private string Wrapped(UiText text, float width, float pixels)
     {
-        if (_wrapped.TryGetValue(text, out var cached) && ReferenceEquals(cached.Source, text.Text) && cached.Width == width && cached.Pixels == pixels)
+        if (_wrapped.TryGetValue(text, out var cached) && cached.Source == text.Text && cached.Width == width && cached.Pixels == pixels)
             return cached.Result;
         var result = Wrap(text.Text, width, pixels);
         _wrapped.AddOrUpdate(text, new WrappedText(text.Text, width, pixels, result));
