@@ -1,6 +1,8 @@
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
@@ -29,10 +31,16 @@ public static class Program
         try
         {
             var saveDirectory = SaveDirectory(options);
+            GameBootstrap.LoadTables();
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();
             return game.ExitCode;
+        }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: the game's data is broken: {e.Message}");
+            return 1;
         }
         catch (StartupException e)
         {
