@@ -1,6 +1,8 @@
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
@@ -30,10 +32,16 @@ public static class Program
         {
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
+            GameBootstrap.LoadTables();
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();
             return game.ExitCode;
+        }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: the game's data is broken: {e.Message}");
+            return 1;
         }
         catch (StartupException e)
         {

@@ -95,7 +95,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         try
         {
             GameBootstrap.Register(_services, _options);
-            _services.Scenes.LoadNow("Main");
+            _services.Scenes.LoadNow(GameBootstrap.FirstScene(_options));
         }
         catch (Exception e)
         {

@@ -104,7 +104,7 @@ public sealed class UiRenderer
         float alignX = text.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         float alignY = text.VerticalAlignment switch { UiVerticalAlignment.Top => 0f, UiVerticalAlignment.Bottom => 1f, _ => 0.5f };
         _text.Draw(lines, text.Text, scale, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height), alignX, alignY,
-            text.LineSpacing, new Vector2(layout.Pivot.X, layout.Pivot.Y), layout.Rotation, color, outline, text.ScreenOutlineWidth);
+            new Vector2(layout.Pivot.X, layout.Pivot.Y), layout.Rotation, color, outline, text.ScreenOutlineWidth);
         if (text.ClipToRect) _batch.SetClip(null);
     }
 

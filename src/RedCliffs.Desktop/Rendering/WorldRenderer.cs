@@ -204,7 +204,7 @@ public sealed class WorldRenderer
         var layout = _text.Layout(text, text.Text, pixels, float.PositiveInfinity, out float scale);
         var anchor = view.ToScreen(p.X, p.Y);
         // a box of size zero at the node: lines align about it, the block is centred on it
-        _text.Draw(layout, text.Text, scale, anchor, XnaVector2.Zero, alignX, 0.5f, 1f, anchor, node.Rotation,
+        _text.Draw(layout, text.Text, scale, anchor, XnaVector2.Zero, alignX, 0.5f, anchor, node.Rotation,
             color, outline, MathF.Max(1f, pixels * OutlineShare));
     }
 }

@@ -2,7 +2,8 @@ namespace RedCliffs.Desktop.Text;
 
 /// <summary>
 /// A text broken into lines for one font size step and wrap width. Kept per drawn element and rebuilt only when
-/// the text, the step or the width changes, so a frame that draws unchanged texts measures nothing.
+/// the text's content, the step or the width changes, so a frame that draws unchanged texts measures nothing
+/// (a counter that writes an equal new string each frame costs one comparison).
 /// Widths are in the step's own pixels (before the element's scale).
 /// </summary>
 public sealed class TextLayout
@@ -22,7 +23,7 @@ public sealed class TextLayout
     internal float WrapWidth { get; private set; } = float.NaN;
 
     internal bool Matches(string text, int stepIndex, float wrapWidth) =>
-        ReferenceEquals(text, Text) && stepIndex == StepIndex && wrapWidth.Equals(WrapWidth);
+        string.Equals(text, Text, StringComparison.Ordinal) && stepIndex == StepIndex && wrapWidth.Equals(WrapWidth);
 
     internal void Reset(string text, int stepIndex, float wrapWidth, float lineHeight)
     {

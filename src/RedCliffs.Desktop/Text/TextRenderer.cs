@@ -72,18 +72,18 @@ public sealed class TextRenderer
 
     /// <summary>
     /// Draws a laid-out text. Each line sits at <paramref name="alignX"/> (0 left … 1 right) of the box's width and
-    /// the block of lines at <paramref name="alignY"/> (0 top … 1 bottom) of its height; a box of size zero aligns
-    /// about its corner point. The whole turns by <paramref name="degrees"/> counter-clockwise, as seen, about
+    /// the block of lines, one line height apart, at <paramref name="alignY"/> (0 top … 1 bottom) of its height; a
+    /// box of size zero aligns about its corner point. The whole turns by <paramref name="degrees"/> counter-clockwise, as seen, about
     /// <paramref name="pivot"/>. Colours are premultiplied; the outline, when visible, lies
     /// <paramref name="outlineWidth"/> pixels around the glyphs.
     /// </summary>
     public void Draw(TextLayout layout, string text, float scale, Vector2 boxTopLeft, Vector2 boxSize, float alignX, float alignY,
-        float lineSpacing, Vector2 pivot, float degrees, Color color, Color outline, float outlineWidth)
+        Vector2 pivot, float degrees, Color color, Color outline, float outlineWidth)
     {
         if (layout.Lines.Count == 0 || scale <= 0 || (color.A == 0 && outline.A == 0)) return;
         var font = _fonts[layout.StepIndex];
-        float advance = layout.LineHeight * scale * lineSpacing;
-        float blockHeight = advance * (layout.Lines.Count - 1) + layout.LineHeight * scale;
+        float advance = layout.LineHeight * scale;
+        float blockHeight = advance * layout.Lines.Count;
         float top = boxTopLeft.Y + alignY * (boxSize.Y - blockHeight);
         float rad = degrees * MathF.PI / 180f;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
