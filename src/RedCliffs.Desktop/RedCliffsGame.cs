@@ -123,9 +123,18 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        var pp = GraphicsDevice.PresentationParameters;
+        // a minimised window has nothing to draw into; its frames still count
+        if (pp.BackBufferWidth >= 1 && pp.BackBufferHeight >= 1) RenderAndPresent(pp.BackBufferWidth, pp.BackBufferHeight);
+        base.Draw(gameTime);
+
+        _framesDrawn++;
+        if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
+    }
+
+    private void RenderAndPresent(int width, int height)
+    {
         var device = GraphicsDevice;
-        int width = device.PresentationParameters.BackBufferWidth;
-        int height = device.PresentationParameters.BackBufferHeight;
         try
         {
             EnsureTarget(width, height);
@@ -143,16 +152,10 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         }
 
         device.Clear(Color.Black);
-        if (_target is not null && _present is not null)
-        {
-            _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-            _present.Draw(_target, Vector2.Zero, Color.White);
-            _present.End();
-        }
-        base.Draw(gameTime);
-
-        _framesDrawn++;
-        if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
+        if (_target is null || _present is null) return;
+        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _present.Draw(_target, Vector2.Zero, Color.White);
+        _present.End();
     }
 
     private void RenderScene(int width, int height)
@@ -183,6 +186,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private void SyncScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth < 1 || pp.BackBufferHeight < 1) return; // minimised: keep the last real size
         var screen = _services.Screen;
         if (screen.Width == pp.BackBufferWidth && screen.Height == pp.BackBufferHeight) return;
         screen.Width = pp.BackBufferWidth;
