@@ -231,7 +231,10 @@ internal static class MapArt
         });
     }
 
-    /// <summary>A frame cell: dark lacquer with an inset gold line and a gold square spiral, the same on every side.</summary>
+    /// <summary>
+    /// A frame cell: dark lacquer with a small gold square spiral in the middle and gold studs at the corners,
+    /// symmetric under quarter turns so the same tile serves every side; in a row the tiles read as one band.
+    /// </summary>
     public static Picture Frame()
     {
         var canvas = new PictureCanvas(Cell, Cell);
@@ -242,10 +245,15 @@ internal static class MapArt
             return Mix(Palette.Lacquer, Palette.LacquerRed, 0.25f + n * 0.35f);
         });
         var gold = Metal(new ValueNoise(72));
-        canvas.Fill(Shape.Rect(new Vector2(4f), new Vector2(60f)).Subtract(Shape.Rect(new Vector2(5.5f), new Vector2(58.5f))), gold);
         // 回: two nested squares joined into a spiral.
-        var spiral = Points(22, 42, 22, 22, 42, 22, 42, 42, 28, 42, 28, 28, 36, 28, 36, 36);
-        canvas.Fill(Shape.Stroke(spiral, 1.6f, 1.6f), gold);
+        var spiral = Points(24, 40, 24, 24, 40, 24, 40, 40, 28.5f, 40, 28.5f, 28.5f, 35.5f, 28.5f, 35.5f, 35.5f);
+        canvas.Fill(Shape.Stroke(spiral, 1.3f, 1.3f).Grow(0.8f), Alpha(Palette.Ink, 0.6f));
+        canvas.Fill(Shape.Stroke(spiral, 1.3f, 1.3f), gold);
+        foreach (var corner in Points(0, 0, 64, 0, 0, 64, 64, 64))
+        {
+            var stud = Shape.Circle(corner, 3.2f);
+            canvas.Fill(stud, Gold(stud, 2.5f, 0.6f));
+        }
         return canvas.ToPicture();
     }
 
@@ -253,7 +261,7 @@ internal static class MapArt
     public static Shader Metal(ValueNoise noise) => (p, _) =>
     {
         float n = noise.Fractal(p.X / 6f, p.Y / 6f, 2);
-        return Mix(Palette.GoldDeep, Palette.GoldLight, 0.35f + 0.5f * n);
+        return n < 0.5f ? Mix(Palette.GoldDeep, Palette.Gold, 0.4f + n * 1.2f) : Mix(Palette.Gold, Palette.GoldLight, (n - 0.5f) * 1.2f);
     };
 
     public static Picture CellWhite()
