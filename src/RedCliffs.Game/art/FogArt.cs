@@ -34,9 +34,10 @@ internal static class FogArt
             var c = Mix(Deep, Mist, Smooth(0.3f, 0.75f, n * 0.6f + swirl * 0.4f));
             // Outside the cell the cloud thins to nothing at the picture's edge, with a ragged front.
             float outside = Core.Distance(cell);
-            // The front bulges in lobes between 2.5 and 8 px out, soft over 4 px, gone at the picture's edge.
-            float front = 3f + 5f * Smooth(0.3f, 0.7f, edge.Fractal(p.X / 15f, p.Y / 15f, 2));
-            float a = Smooth(front + 2.5f, front - 3f, outside) * Smooth(Margin, Margin - 2f, outside);
+            // The front bulges in lobes, soft over 5 px, and is gone by the picture's edge.
+            float front = 1.5f + 3.5f * Smooth(0.3f, 0.7f, edge.Fractal(p.X / 15f, p.Y / 15f, 2));
+            float border = MathF.Min(MathF.Min(p.X, p.Y), MathF.Min(Size - p.X, Size - p.Y));
+            float a = Smooth(front + 2.5f, front - 2.5f, outside) * Smooth(0.5f, 2.5f, border);
             // Like a wash drying, the ink gathers darker just inside its front.
             c = Mix(c, Palette.Ink, Smooth(front - 4f, front, outside) * Smooth(front + 2f, front, outside) * 0.45f);
             return c with { A = a };
