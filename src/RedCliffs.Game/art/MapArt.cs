@@ -118,8 +118,8 @@ internal static class MapArt
         canvas.Fill(Shape.Ellipse(new Vector2(33f, 55f), new Vector2(28f, 6f)), (p, d) => Alpha(Palette.Ink, 0.22f * Smooth(0f, -6f, d)));
         var big = Shape.Polygon(Points(8, 54, 6, 40, 12, 24, 22, 12, 34, 7, 45, 12, 52, 22, 58, 34, 58, 47, 54, 55, 30, 57));
         var small = Shape.Polygon(Points(38, 58, 40, 47, 47, 42, 56, 44, 61, 51, 60, 58));
-        InkRock(canvas, Bleed(big, noise, 1.4f, 6f), noise, new Vector2(20f, 14f), 1f);
-        InkRock(canvas, Bleed(small, noise, 1f, 4f), noise, new Vector2(46f, 44f), 0.85f);
+        InkRock(canvas, Bleed(big, noise, 1.6f, 10f), noise, new Vector2(20f, 14f), 1f);
+        InkRock(canvas, Bleed(small, noise, 1f, 7f), noise, new Vector2(46f, 44f), 0.85f);
 
         // Axe-cut texture strokes and the cleft between the faces.
         var strokes = new[]
@@ -148,14 +148,16 @@ internal static class MapArt
         float size = MathF.Max(rock.Max.X - rock.Min.X, rock.Max.Y - rock.Min.Y);
         canvas.Fill(rock, (p, d) =>
         {
-            float toLight = Saturate(1f - Vector2.Distance(p, lit) / size);
-            float streak = noise.Fractal(p.X / 10f + p.Y / 30f, p.Y / 2.2f, 3);
-            var c = Mix(shadow, Mix(Palette.Paper, tint, 0.55f), toLight * 0.9f);
-            c = Mix(c, Palette.InkWash, Smooth(0.55f, 0.75f, streak) * 0.45f);
+            float toLight = Saturate(1.1f - Vector2.Distance(p, lit) / size * 1.2f);
+            float streak = noise.Fractal(p.X / 2.5f, p.Y / 9f + p.X / 20f, 3);
+            var c = Mix(shadow, Mix(Palette.Paper, tint, 0.45f), Smooth(0f, 1f, toLight));
+            // Dry-brush streaks run down the faces; the wash pools darker towards the foot.
+            c = Mix(c, Palette.InkWash, Smooth(0.55f, 0.8f, streak) * 0.4f);
+            c = Mix(c, shadow, Smooth(rock.Max.Y - size * 0.35f, rock.Max.Y, p.Y) * 0.35f);
             // The outline: dark ink, wider where the face turns away from the light.
             var away = Vector2.Normalize(p - centre + new Vector2(0.01f));
             float width = (1.4f + 1.4f * Saturate(Vector2.Dot(away, Vector2.Normalize(new Vector2(1f, 1f))))) * strength;
-            width *= 0.7f + 0.6f * noise.Sample(p.X / 3f, p.Y / 3f);
+            width *= 0.6f + 0.8f * noise.Sample(p.X / 9f, p.Y / 9f);
             c = Mix(c, Palette.Ink, Smooth(-width - 0.8f, -width, d));
             return c;
         });
