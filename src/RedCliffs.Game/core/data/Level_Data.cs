@@ -9,6 +9,8 @@ public sealed class Level_Data
     public int Need_key_Count;
     public List<Solider_Type> tensify_solider_list = new();
     public List<CellPoint> Emopty_Tile = new();
+    /// <summary>How each obstacle of <see cref="Emopty_Tile"/> looks (same order); looks only, the rules ignore it.</summary>
+    public List<Obstacle_Look> Obstacle_Looks = new();
     public int Tile_type;
     public int map_x;
     public int map_y;
