@@ -48,7 +48,7 @@ public static class Boss_Piece
             if (inPart % 2 == 0)
             {
                 var drone = new List<Melody_Note> { new(low + root, 15), new(low + root, 1, Rest: true) };
-                score.Bow(t, drone, 0, 0.13f, attack: 0.4, vibrato: 0.1, bright: 0.25);
+                score.Bow(t, drone, 0, 0.07f, attack: 0.4, vibrato: 0.1, bright: 0.25);
             }
 
             // pipa ostinato, thinned while the pipa has the tune
@@ -84,9 +84,9 @@ public static class Boss_Piece
             if (inPart % 2 == 0 && inPart / 2 < 4)
             {
                 int phrase = inPart / 2;
-                if (part == 1) score.Bow(t, erhu[phrase], 0, 0.3f);
-                else if (part == 2) score.Pluck_Line(t, pipa[phrase], 0, 0.9, 0.75, 0.42f, tremoloFrom: 3);
-                else if (part == 3) score.Bow(t, erhuAgain[phrase], 0, 0.32f, vibrato: 0.35, bright: 0.6);
+                if (part == 1) score.Bow(t, erhu[phrase], 0, 0.15f);
+                else if (part == 2) score.Pluck_Line(t, pipa[phrase], 0, 0.9, 0.55, 0.42f, tremoloFrom: 3);
+                else if (part == 3) score.Bow(t, erhuAgain[phrase], 0, 0.16f, vibrato: 0.35, bright: 0.6);
             }
         }
     }

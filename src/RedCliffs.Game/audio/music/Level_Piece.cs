@@ -45,13 +45,13 @@ public static class Level_Piece
                 var phrase = (part == 0 ? tuneA : part == 1 ? tuneB : tuneC)[inPart / 2];
                 if (part == 1)
                 {
-                    score.Bow(t, phrase, 0, 0.30f);
+                    score.Bow(t, phrase, 0, 0.09f);
                     score.Pluck(t, home + 5, 2.5, 0.8, 0.12f);
                 }
                 else
                 {
                     score.Pluck_Line(t, phrase, 0, 1.6, 0.62, 0.5f);
-                    if (part == 2) score.Bow(t, phrase, -5, 0.16f, attack: 0.15, vibrato: 0.2, bright: 0.35);
+                    if (part == 2) score.Bow(t, phrase, -5, 0.045f, attack: 0.15, vibrato: 0.2, bright: 0.35);
                 }
             }
 

@@ -38,15 +38,17 @@ public static class Cue_Renderer
         return new AudioClip(name, samples, rate);
     }
 
-    /// <summary>Removes DC, normalises, trims the silent end and fades both ends (2 ms in, 20 ms out).</summary>
+    /// <summary>Removes DC, trims the silent end, fades both ends (0.5 ms in, 20 ms out) and normalises.</summary>
     public static float[] Finish_Cue(float[] samples, double peakDb, int rate)
     {
-        Remove_Dc(samples, rate);
+        High_Pass(samples, rate);
         Normalise(samples, peakDb);
         int end = samples.Length;
         while (end > rate / 20 && Math.Abs(samples[end - 1]) < Silence) end--;
         if (end < samples.Length) Array.Resize(ref samples, Math.Min(samples.Length, end + rate / 100));
-        Fade(samples, rate / 500, rate / 50);
+        Fade(samples, rate / 2000, rate / 50);
+        Remove_Mean(samples);
+        Normalise(samples, peakDb);
         return samples;
     }
 
@@ -56,27 +58,28 @@ public static class Cue_Renderer
     /// </summary>
     public static void Finish_Loop(float[] samples, double peakDb, int rate)
     {
-        double mean = 0;
-        foreach (var s in samples) mean += s;
-        mean /= samples.Length;
-        for (int i = 0; i < samples.Length; i++) samples[i] -= (float)mean;
-        Normalise(samples, peakDb);
+        Remove_Mean(samples);
         Fade(samples, rate / 500, rate / 500);
+        Normalise(samples, peakDb);
     }
 
-    private static void Remove_Dc(float[] samples, int rate)
+    /// <summary>One-pole high pass at about 15 Hz: takes out DC and inaudible drift.</summary>
+    private static void High_Pass(float[] samples, int rate)
     {
-        // one-pole high pass at about 15 Hz, then whatever mean is left
         float r = 1 - (float)(2 * Math.PI * 15 / rate), x1 = 0, y1 = 0;
-        double mean = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             float x = samples[i];
             y1 = x - x1 + r * y1;
             x1 = x;
             samples[i] = y1;
-            mean += y1;
         }
+    }
+
+    private static void Remove_Mean(float[] samples)
+    {
+        double mean = 0;
+        foreach (var s in samples) mean += s;
         mean /= samples.Length;
         for (int i = 0; i < samples.Length; i++) samples[i] -= (float)mean;
     }

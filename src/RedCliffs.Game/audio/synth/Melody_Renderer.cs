@@ -30,40 +30,54 @@ public static class Melody_Renderer
         var formant2 = Biquad.Band_Pass(timbre.Formant2_Hz, timbre.Formant2_Q, rate);
         var hiss = Biquad.Band_Pass(timbre.Noise_Hz, 1, rate);
         bool legato = shape.Glide > 0;
-        double glideK = legato ? 1 - Math.Exp(-1 / (shape.Glide * rate)) : 1;
         double attackS = Math.Max(1, shape.Attack * rate), releaseS = Math.Max(1, shape.Release * rate);
         double envK = 1 - Math.Exp(-1 / (0.004 * rate));
-        double vibPhase = random.Float(), vibStep = timbre.Vibrato_Hz / rate;
-        double phase = random.Float(), logHz = 0, env = 0;
+        // pitch, vibrato and decay move slowly: work them out once a block, the oscillator every sample
+        const int Block = 16;
+        double blockGlide = legato ? 1 - Math.Exp(-Block / (shape.Glide * rate)) : 1;
+        double vibPhase = random.Float(), vibStep = Block * timbre.Vibrato_Hz / rate;
+        double decayStep = shape.Decay > 0 ? Math.Exp(-6.907755 / (shape.Decay * rate)) : 1;
+        double phase = random.Float(), logHz = 0, env = 0, dt = 0, decay = 1;
+        double bendPerSample = shape.Bend * (Math.Log(2) / 12) / total;
         var samples = buffer.Samples;
         int k0 = 0, noteStart = 0;
+        bool rest = notes.Hz[0] <= 0, joinedIn = false, joinedOut = false;
         for (int i = 0; i < total; i++)
         {
-            while (k0 < count - 1 && i >= ends[k0]) { noteStart = ends[k0]; k0++; }
-            double hz = notes.Hz[k0];
-            bool rest = hz <= 0;
-            bool joinedIn = legato && k0 > 0 && notes.Hz[k0 - 1] > 0 && !rest;
-            bool joinedOut = legato && k0 + 1 < count && notes.Hz[k0 + 1] > 0 && !rest;
+            bool fresh = i == 0;
+            while (k0 < count - 1 && i >= ends[k0])
+            {
+                noteStart = ends[k0];
+                k0++;
+                fresh = true;
+            }
+            if (fresh)
+            {
+                rest = notes.Hz[k0] <= 0;
+                joinedIn = legato && k0 > 0 && notes.Hz[k0 - 1] > 0 && !rest;
+                joinedOut = legato && k0 + 1 < count && notes.Hz[k0 + 1] > 0 && !rest;
+                decay = 1;
+            }
+            if (!rest && (fresh || (i - noteStart) % Block == 0))
+            {
+                double wantLog = Math.Log(notes.Hz[k0]) + bendPerSample * i;
+                if (logHz == 0 || (fresh && !joinedIn)) logHz = wantLog;
+                else logHz += (wantLog - logHz) * blockGlide;
+                double growth = Math.Min(1, (i - noteStart) / (0.25 * rate));
+                double vib = shape.Vibrato * growth * Math.Sin(2 * Math.PI * vibPhase);
+                vibPhase += vibStep;
+                if (vibPhase >= 1) vibPhase -= 1;
+                dt = Math.Min(0.45, Math.Exp(logHz + vib * (Math.Log(2) / 12)) / rate);
+            }
             double target = 0;
             if (!rest)
             {
-                double bend = shape.Bend * i / total;
-                double wantLog = Math.Log(hz) + bend * (Math.Log(2) / 12);
-                if (logHz == 0 || (i == noteStart && !joinedIn)) logHz = wantLog;
-                else logHz += (wantLog - logHz) * glideK;
                 double a = joinedIn ? 1 : Math.Min(1, (i - noteStart) / attackS);
                 double r = joinedOut ? 1 : Math.Min(1, (ends[k0] - i) / releaseS);
-                target = Math.Min(a, r);
-                if (shape.Decay > 0) target *= Math.Exp(-6.907755 * (i - noteStart) / (shape.Decay * rate));
+                target = Math.Min(a, r) * decay;
+                decay *= decayStep;
             }
             env += (target - env) * envK;
-
-            double growth = Math.Min(1, (i - noteStart) / (0.25 * rate));
-            double vib = shape.Vibrato * growth * Math.Sin(2 * Math.PI * vibPhase);
-            vibPhase += vibStep;
-            if (vibPhase >= 1) vibPhase -= 1;
-            double f = Math.Exp(logHz + vib * (Math.Log(2) / 12));
-            double dt = Math.Min(0.45, f / rate);
             phase += dt;
             if (phase >= 1) phase -= 1;
 

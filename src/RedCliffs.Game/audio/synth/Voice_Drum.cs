@@ -27,27 +27,42 @@ public sealed class Voice_Drum : Cue_Voice
         double bright, float gain, ref Synth_Random random)
     {
         int rate = buffer.Rate, length = (int)(t60 * rate), fade = Math.Min(length, rate / 100);
+        const int Block = 16;
         var slap = Biquad.Low_Pass(500 + 4500 * bright, 0.8, rate);
-        double phase1 = 0, phase2 = 0;
+        // two membrane modes as rotating phasors, re-aimed every block while the pitch settles after the hit
+        double re1 = 1, im1 = 0, re2 = 1, im2 = 0, c1 = 1, s1 = 0, c2 = 1, s2 = 0;
         double fall = Math.Exp(-6.907755 / (t60 * rate)), fall2 = Math.Exp(-6.907755 / (0.45 * t60 * rate));
-        double skinFall = Math.Exp(-1 / (0.018 * rate)), pitchFall = Math.Exp(-1 / (0.028 * rate));
+        double skinFall = Math.Exp(-1 / (0.018 * rate)), pitchFall = Math.Exp(-Block / (0.028 * rate));
         double amp1 = 1, amp2 = 0.35, skinAmp = skin, bendAmt = drop;
+        int click = Math.Max(1, rate / 1000);
         var samples = buffer.Samples;
         for (int i = 0; i < length; i++)
         {
             int index = start + i;
             if (index >= samples.Length) break;
-            double f = hz * (1 + bendAmt);
-            bendAmt *= pitchFall;
-            phase1 += f / rate;
-            phase2 += 1.593 * f / rate;
-            double body = amp1 * Math.Sin(2 * Math.PI * phase1) + amp2 * Math.Sin(2 * Math.PI * phase2);
+            if (i % Block == 0)
+            {
+                double w = 2 * Math.PI * Math.Min(hz * (1 + bendAmt), rate * 0.3) / rate;
+                bendAmt *= pitchFall;
+                c1 = Math.Cos(w);
+                s1 = Math.Sin(w);
+                c2 = Math.Cos(1.593 * w);
+                s2 = Math.Sin(1.593 * w);
+            }
+            double r1 = re1 * c1 - im1 * s1;
+            im1 = re1 * s1 + im1 * c1;
+            re1 = r1;
+            double r2 = re2 * c2 - im2 * s2;
+            im2 = re2 * s2 + im2 * c2;
+            re2 = r2;
+            // the head driven hard: a little saturation gives the low tone overtones that small speakers can play
+            float body = MathF.Tanh(1.8f * (float)(amp1 * im1 + amp2 * im2)) * 0.75f;
             amp1 *= fall;
             amp2 *= fall2;
             float hit = slap.Process(random.Signed()) * (float)skinAmp;
             skinAmp *= skinFall;
-            float attack = i < rate / 1000 ? i / (rate / 1000f) : 1f;
-            if (index >= 0) samples[index] += gain * attack * Tail_Fade(i, length, fade) * ((float)body + hit);
+            float attack = i < click ? i / (float)click : 1f;
+            if (index >= 0) samples[index] += gain * attack * Tail_Fade(i, length, fade) * (body + hit);
         }
     }
 }

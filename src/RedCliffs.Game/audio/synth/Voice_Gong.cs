@@ -6,8 +6,8 @@ namespace RedCliffs.Game.Audio;
 /// </summary>
 public sealed class Voice_Gong : Cue_Voice
 {
-    private static readonly double[] Ratios = { 1, 1.48, 1.94, 2.42, 2.86, 3.55, 4.27, 5.12, 6.3 };
-    private static readonly double[] Levels = { 1, 0.7, 0.55, 0.45, 0.4, 0.3, 0.22, 0.16, 0.1 };
+    // a dense, stretched set of partials: the low ones sound at once, the high ones bloom a moment later
+    private static readonly double[] Ratios = { 1, 1.52, 2.07, 2.61, 3.18, 3.8, 4.43, 5.1, 5.83, 6.6, 7.45, 8.4, 9.5, 10.8, 12.3, 14.1, 16.2, 18.7 };
 
     private static readonly Voice_Param[] Param_List =
     {
@@ -31,41 +31,63 @@ public sealed class Voice_Gong : Cue_Voice
     {
         int rate = buffer.Rate, length = (int)(t60 * rate), fade = Math.Min(length, rate / 20);
         int partials = Ratios.Length;
-        var phase = new double[partials];
+        // each partial is a rotating phasor (re, im); its step is re-aimed every block as the pitch glides
+        var re = new double[partials];
+        var im = new double[partials];
+        var stepCos = new double[partials];
+        var stepSin = new double[partials];
         var ratio = new double[partials];
         var level = new double[partials];
         var fall = new double[partials];
-        var bloom = new double[partials];
+        var unbloomed = new double[partials];
+        var bloomFall = new double[partials];
         for (int k = 0; k < partials; k++)
         {
-            phase[k] = random.Float();
+            double phase = random.Range(0, 2 * Math.PI);
+            re[k] = Math.Cos(phase);
+            im[k] = Math.Sin(phase);
             ratio[k] = Ratios[k] * random.Range(0.985, 1.015);
-            level[k] = Levels[k] * (k == 0 ? 1 : 0.4 + 0.6 * bright) * random.Range(0.7, 1.0);
-            fall[k] = Math.Exp(-6.907755 / (t60 * (1.0 - 0.07 * k) * rate));
-            bloom[k] = 1 / ((0.01 + 0.025 * k) * rate);
+            level[k] = (k == 0 ? 1 : (0.3 + 0.7 * bright) / (1 + 0.18 * k)) * random.Range(0.6, 1.0);
+            fall[k] = Math.Exp(-6.907755 / (t60 * (1.0 - 0.05 * k) * rate));
+            unbloomed[k] = 1;
+            bloomFall[k] = Math.Exp(-1 / ((0.005 + 0.03 * k) * rate));
         }
+        const int Block = 32;
         var noise = Biquad.Band_Pass(2500 + 3000 * bright, 0.9, rate);
         double crashAmp = crash, crashFall = Math.Exp(-1 / (0.09 * rate));
-        double bendFall = Math.Exp(-1 / (0.35 * rate)), bendLeft = 1;
+        double bendLeft = 1, bendFall = Math.Exp(-Block / (0.35 * rate));
         var samples = buffer.Samples;
         for (int i = 0; i < length; i++)
         {
             int index = start + i;
             if (index >= samples.Length) break;
-            double glide = Math.Pow(2, bend * (1 - bendLeft) / 12);
-            bendLeft *= bendFall;
+            if (i % Block == 0)
+            {
+                double glide = Math.Pow(2, bend * (1 - bendLeft) / 12);
+                bendLeft *= bendFall;
+                for (int k = 0; k < partials; k++)
+                {
+                    double w = 2 * Math.PI * Math.Min(hz * ratio[k] * glide, rate * 0.45) / rate;
+                    stepCos[k] = Math.Cos(w);
+                    stepSin[k] = Math.Sin(w);
+                    double norm = 1 / Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
+                    re[k] *= norm;
+                    im[k] *= norm;
+                }
+            }
             double sum = 0;
             for (int k = 0; k < partials; k++)
             {
-                phase[k] += hz * ratio[k] * glide / rate;
-                if (phase[k] >= 1) phase[k] -= 1;
-                double grow = 1 - Math.Exp(-i * bloom[k]);
-                sum += level[k] * grow * Math.Sin(2 * Math.PI * phase[k]);
+                double r = re[k] * stepCos[k] - im[k] * stepSin[k];
+                im[k] = re[k] * stepSin[k] + im[k] * stepCos[k];
+                re[k] = r;
+                sum += level[k] * (1 - unbloomed[k]) * im[k];
+                unbloomed[k] *= bloomFall[k];
                 level[k] *= fall[k];
             }
-            float hit = noise.Process(random.Signed()) * (float)crashAmp * 2.5f;
+            float hit = noise.Process(random.Signed()) * (float)crashAmp * 1.2f;
             crashAmp *= crashFall;
-            if (index >= 0) samples[index] += gain * Tail_Fade(i, length, fade) * (0.45f * (float)sum + hit);
+            if (index >= 0) samples[index] += gain * Tail_Fade(i, length, fade) * (0.3f * (float)sum + hit);
         }
     }
 }
