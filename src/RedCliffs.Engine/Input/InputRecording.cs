@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+
+namespace RedCliffs.Engine.Input;
+
+/// <summary>
+/// A recorded session: the seed of the rules random source, the fixed time step, the window size and every
+/// input event with the frame it was fed before. Stored as text, one event per line, so that a recording can be
+/// read and diffed by a person:
+/// <code>
+/// redcliffs-input 1
+/// seed 12345
+/// step 0.011111111
+/// screen 1280 720
+/// level 0
+/// 17 PointerDown 640 360 0 None
+/// </code>
+/// </summary>
+public sealed class InputRecording
+{
+    private const string Magic = "redcliffs-input 1";
+
+    public ulong Seed { get; set; }
+    public float Step { get; set; } = 1f / 90f;
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    /// <summary>The level the recording starts in; null for the title screen.</summary>
+    public int? Level { get; set; }
+    public List<InputEvent> Events { get; } = new();
+
+    public string ToText()
+    {
+        var sb = new StringBuilder();
+        sb.Append(Magic).Append('\n');
+        sb.Append("seed ").Append(Seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append("step ").Append(Step.ToString("R", CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append("screen ").Append(ScreenWidth).Append(' ').Append(ScreenHeight).Append('\n');
+        if (Level is int level) sb.Append("level ").Append(level).Append('\n');
+        foreach (var e in Events)
+        {
+            sb.Append(e.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ')
+              .Append(e.Kind).Append(' ')
+              .Append(e.X.ToString("R", CultureInfo.InvariantCulture)).Append(' ')
+              .Append(e.Y.ToString("R", CultureInfo.InvariantCulture)).Append(' ')
+              .Append(e.Value.ToString("R", CultureInfo.InvariantCulture)).Append(' ')
+              .Append(e.Key).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>Reads a recording; a malformed one throws <see cref="FormatException"/> naming the line.</summary>
+    public static InputRecording Parse(string text)
+    {
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        if (lines.Length == 0 || lines[0].Trim() != Magic)
+            throw new FormatException($"line 1: expected \"{Magic}\"");
+        var recording = new InputRecording();
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                switch (parts[0])
+                {
+                    case "seed": recording.Seed = ulong.Parse(parts[1], CultureInfo.InvariantCulture); break;
+                    case "step": recording.Step = float.Parse(parts[1], CultureInfo.InvariantCulture); break;
+                    case "screen":
+                        recording.ScreenWidth = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                        recording.ScreenHeight = int.Parse(parts[2], CultureInfo.InvariantCulture);
+                        break;
+                    case "level": recording.Level = int.Parse(parts[1], CultureInfo.InvariantCulture); break;
+                    default:
+                        if (parts.Length != 6) throw new FormatException("an event has six fields: frame kind x y value key");
+                        recording.Events.Add(new InputEvent(
+                            long.Parse(parts[0], CultureInfo.InvariantCulture),
+                            Enum.Parse<InputEventKind>(parts[1]),
+                            float.Parse(parts[2], CultureInfo.InvariantCulture),
+                            float.Parse(parts[3], CultureInfo.InvariantCulture),
+                            float.Parse(parts[4], CultureInfo.InvariantCulture),
+                            Enum.Parse<Key>(parts[5])));
+                        break;
+                }
+            }
+            catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException or OverflowException)
+            {
+                throw new FormatException($"line {i + 1}: {e.Message} ({line})", e);
+            }
+        }
+        for (int i = 1; i < recording.Events.Count; i++)
+            if (recording.Events[i].Frame < recording.Events[i - 1].Frame)
+                throw new FormatException($"event {i + 1} goes back in time (frame {recording.Events[i].Frame})");
+        return recording;
+    }
+}
