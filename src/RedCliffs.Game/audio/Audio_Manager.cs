@@ -42,11 +42,6 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     /// <summary>The clip last found by <see cref="Play_vxf_audio"/>.</summary>
     public AudioClip? temp_clip;
 
-    /// <summary>
-    /// Set by the host for "--mute": every manager starts with both volumes at 0 and leaves the save as it is.
-    /// </summary>
-    public static bool Start_Muted { get; set; }
-
     /// <summary>Music volume 0..1 now applied (what the music slider shows).</summary>
     public float Bgm_Volume => Bgm_Audio_source?.Volume ?? 1f;
 
@@ -69,9 +64,14 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
         Sxf_Audio_source = Services.Audio.CreateChannel();
         sigle_Audio_source = Services.Audio.CreateChannel();
         Bgm_Audio_source = Services.Audio.CreateChannel();
+        // full volume unless the save says otherwise; a muted start (the host's "--mute") is silent even without a save
         float bgm = 1f, sxf = 1f;
-        if (Start_Muted) bgm = sxf = 0f;
-        else Volume_Save.Read(ref bgm, ref sxf);
+        if (ArchiveData_manager.Instance is { } save)
+        {
+            bgm = save.Get_Bgm_Volume();
+            sxf = save.Get_Sxf_Volume();
+        }
+        if (ArchiveData_manager.Muted) bgm = sxf = 0f;
         Bgm_Audio_source.Volume = bgm;
         Sxf_Audio_source.Volume = sxf;
         audio_data_list = new List<Audio_Item>();
@@ -161,12 +161,12 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
         Bgm_Audio_source.Play();
     }
 
-    /// <summary>Music slider: applies the volume and stores it in the save.</summary>
+    /// <summary>Music slider: applies the volume and stores it in the save (which a muted start leaves alone).</summary>
     public void Change_Bgm_volume(float value)
     {
         if (Bgm_Audio_source is null) return;
         Bgm_Audio_source.Volume = value;
-        Volume_Save.Store_Bgm(Bgm_Audio_source.Volume);
+        ArchiveData_manager.Instance?.Set_Bgm_Volume(Bgm_Audio_source.Volume);
     }
 
     /// <summary>Effects slider: applies the volume and stores it in the save.</summary>
@@ -174,7 +174,7 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     {
         if (Sxf_Audio_source is null) return;
         Sxf_Audio_source.Volume = value;
-        Volume_Save.Store_Sxf(Sxf_Audio_source.Volume);
+        ArchiveData_manager.Instance?.Set_Sxf_Volume(Sxf_Audio_source.Volume);
     }
 
     public void Pasue_Bgm() => Bgm_Audio_source?.Pause();

@@ -5,7 +5,7 @@ namespace RedCliffs.Game.Audio;
 
 /// <summary>
 /// Reads the cue table from its JSON file and checks every record. A fault throws
-/// <see cref="InvalidDataException"/> whose message names the file, the record and the field. Keys beginning
+/// <see cref="DataFileException"/> whose message names the file, the record and the field. Keys beginning
 /// with "_" are notes for people and are skipped.
 /// </summary>
 public static class Audio_Table_Loader
@@ -21,13 +21,13 @@ public static class Audio_Table_Loader
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            throw new DataFileException(file, null, null, $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
         }
         using (document)
         {
-            var ctx = new Context(file, "the table");
+            var ctx = new Context(file, "(the table)");
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw ctx.Fail("(root)", "must be a JSON object");
+            if (root.ValueKind != JsonValueKind.Object) throw new DataFileException(file, null, null, "must hold one JSON object { … }");
             ctx.Only(root, "sample_rate", "normale_bgm", "Boss_bgm", "Audio_item_Tabl");
             var table = new Audio_Data_Table
             {
@@ -36,7 +36,7 @@ public static class Audio_Table_Loader
                 Boss_Bgm_Name = ctx.Text(root, "Boss_bgm"),
             };
             if (!root.TryGetProperty("Audio_item_Tabl", out var groups) || groups.ValueKind != JsonValueKind.Array || groups.GetArrayLength() == 0)
-                throw ctx.Fail("Audio_item_Tabl", "must be a non-empty list of groups");
+                throw ctx.Fail("Audio_item_Tabl", "must be a non-empty list of groups [ … ]");
             int g = 0;
             foreach (var group in groups.EnumerateArray()) table.Audio_item_Tabl.Add(Read_Group(group, file, g++, table));
             Check_Music_Name(table, table.Normale_Bgm_Name, "normale_bgm", ctx);
@@ -55,12 +55,12 @@ public static class Audio_Table_Loader
     private static Audio_List Read_Group(JsonElement group, string file, int index, Audio_Data_Table table)
     {
         var ctx = new Context(file, $"Audio_item_Tabl[{index}]");
-        if (group.ValueKind != JsonValueKind.Object) throw ctx.Fail("(group)", "must be a JSON object");
+        if (group.ValueKind != JsonValueKind.Object) throw new DataFileException(file, $"Audio_item_Tabl[{index}]", null, "must be a JSON object { … }");
         ctx.Only(group, "Type", "Auido_item_list");
         if (!group.TryGetProperty("Type", out var typeElement)) throw ctx.Fail("Type", "is missing");
         var type = ctx.Enum<Audio_Type>(typeElement, "Type");
-        if (type == Audio_Type.Null) throw ctx.Fail("Type", "Null is not a sound class");
-        if (table.Find_Group(type) is not null) throw ctx.Fail("Type", $"a group of class {type} comes earlier; this one would never be searched");
+        if (type == Audio_Type.Null) throw ctx.Fail("Type", "is Null, which is no sound class");
+        if (table.Find_Group(type) is not null) throw ctx.Fail("Type", $"is {type}, but a group of that class comes earlier and this one would never be searched");
         var list = new Audio_List(type);
         if (!group.TryGetProperty("Auido_item_list", out var items) || items.ValueKind != JsonValueKind.Array)
             throw ctx.Fail("Auido_item_list", "must be a list of items");
@@ -77,18 +77,18 @@ public static class Audio_Table_Loader
 
     private static Audio_Item Read_Item(JsonElement item, Context ctx, int rate)
     {
-        if (item.ValueKind != JsonValueKind.Object) throw ctx.Fail("(item)", "must be a JSON object");
+        if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(ctx.File, ctx.Record, null, "must be a JSON object { … }");
         var name = ctx.Text(item, "Audio_name");
         if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('/') || name.Contains('\\') || name is "." or "..")
-            throw ctx.Fail("Audio_name", $"\"{name}\" cannot name a file (cues are exported by name)");
+            throw ctx.Fail("Audio_name", $"\"{name}\" cannot be a file name (cues are exported by name)");
         ctx = new Context(ctx.File, $"\"{name}\" ({ctx.Record})");
         ctx.Only(item, "Audio_name", "peak_db", "layers", "music");
         double peak = item.TryGetProperty("peak_db", out var p) ? ctx.Number(p, "peak_db", -30, -0.5) : -3;
         bool hasLayers = item.TryGetProperty("layers", out var layers), hasMusic = item.TryGetProperty("music", out var music);
-        if (hasLayers == hasMusic) throw ctx.Fail("layers", "give either \"layers\" (a one-shot) or \"music\" (a loop), not both or neither");
+        if (hasLayers == hasMusic) throw new DataFileException(ctx.File, ctx.Record, "layers", "needs either \"layers\" (a one-shot) or \"music\" (a loop), not both or neither");
         if (hasMusic) return new Audio_Item(name, new Cue_Recipe { Peak_Db = peak, Music = Read_Music(music, ctx) });
         var recipe = new Cue_Recipe { Peak_Db = peak };
-        if (layers.ValueKind != JsonValueKind.Array || layers.GetArrayLength() == 0) throw ctx.Fail("layers", "must be a non-empty list");
+        if (layers.ValueKind != JsonValueKind.Array || layers.GetArrayLength() == 0) throw ctx.Fail("layers", "must be a non-empty list [ … ]");
         int l = 0;
         foreach (var layer in layers.EnumerateArray())
         {
@@ -98,15 +98,15 @@ public static class Audio_Table_Loader
         double length = 0;
         foreach (var layer in recipe.Layers) length = Math.Max(length, layer.End);
         if (length > Cue_Renderer.Max_Cue_Seconds)
-            throw ctx.Fail("layers", $"the sound would last {length:0.0} s; a one-shot lasts at most {Cue_Renderer.Max_Cue_Seconds} s");
+            throw ctx.Fail("layers", $"make a sound of {length:0.0} s; a one-shot lasts at most {Cue_Renderer.Max_Cue_Seconds} s");
         return new Audio_Item(name, recipe);
     }
 
     private static Cue_Layer Read_Layer(JsonElement layer, Context ctx, string at, ulong seed)
     {
-        if (layer.ValueKind != JsonValueKind.Object) throw ctx.Fail(at, "must be a JSON object");
+        if (layer.ValueKind != JsonValueKind.Object) throw ctx.Fail(at, "must be a JSON object { … }");
         var voiceName = ctx.Text(layer, "voice", at + ".voice");
-        var voice = Cue_Voices.Find(voiceName) ?? throw ctx.Fail(at + ".voice", $"no voice \"{voiceName}\" (known: {Known_Voices()})");
+        var voice = Cue_Voices.Find(voiceName) ?? throw ctx.Fail(at + ".voice", $"names no voice \"{voiceName}\" (known: {Known_Voices()})");
         var values = new Voice_Params(voice);
         var result = new Cue_Layer(voice, values) { Seed = seed };
         foreach (var property in layer.EnumerateObject())
@@ -125,13 +125,13 @@ public static class Audio_Table_Loader
                 case "fall": result.Fall = (float)ctx.Number(v, field, 0, 2); continue;
             }
             var param = voice.Find_Param(key)
-                ?? throw ctx.Fail(field, $"voice \"{voice.Name}\" has no parameter \"{key}\" (it has: {Param_Names(voice)})");
+                ?? throw ctx.Fail(field, $"is no parameter of voice \"{voice.Name}\" (it has: {Param_Names(voice)})");
             switch (param.Kind)
             {
                 case Voice_Param_Kind.Notes:
                     if (v.ValueKind != JsonValueKind.String) throw ctx.Fail(field, "must be a string of notes such as \"D5 E5:2 - A5\"");
                     try { values.Notes = Note_Sequence.Parse(v.GetString()!); }
-                    catch (FormatException e) { throw ctx.Fail(field, e.Message); }
+                    catch (FormatException e) { throw ctx.Fail(field, $"has a {e.Message}"); }
                     break;
                 case Voice_Param_Kind.Pitch:
                     values[key] = ctx.Pitch(v, field, param.Min, param.Max);
@@ -146,13 +146,13 @@ public static class Audio_Table_Loader
 
     private static Music_Recipe Read_Music(JsonElement music, Context ctx)
     {
-        if (music.ValueKind != JsonValueKind.Object) throw ctx.Fail("music", "must be a JSON object");
+        if (music.ValueKind != JsonValueKind.Object) throw ctx.Fail("music", "must be a JSON object { … }");
         ctx.Only(music, "style", "tempo", "bars", "key", "mode", "seed");
         var style = ctx.Text(music, "style", "music.style") switch
         {
             "level" => Music_Style.Level,
             "boss" => Music_Style.Boss,
-            var other => throw ctx.Fail("music.style", $"\"{other}\" is no style (level, boss)"),
+            var other => throw ctx.Fail("music.style", $"is \"{other}\", which is no style (level, boss)"),
         };
         double Get(string key, double min, double max, bool integer)
         {
@@ -181,14 +181,14 @@ public static class Audio_Table_Loader
     /// <summary>Where in the file we are, so every message can say it.</summary>
     private readonly record struct Context(string File, string Record)
     {
-        public InvalidDataException Fail(string field, string problem) =>
-            new($"{File}: record {Record}: field '{field}': {problem}");
+        public DataFileException Fail(string field, string problem) =>
+            new(File, Record, field, $"field \"{field}\" {problem}");
 
         public void Only(JsonElement obj, params string[] keys)
         {
             foreach (var property in obj.EnumerateObject())
                 if (!property.Name.StartsWith('_') && Array.IndexOf(keys, property.Name) < 0)
-                    throw Fail(property.Name, $"is not a field here (expected: {string.Join(", ", keys)})");
+                    throw Fail(property.Name, $"is not a field of this record (its fields: {string.Join(", ", keys)})");
         }
 
         public string Text(JsonElement obj, string key, string? field = null)
@@ -203,14 +203,14 @@ public static class Audio_Table_Loader
         {
             if (v.ValueKind != JsonValueKind.Number) throw Fail(field, $"must be a number ({Range(min, max)})");
             double d = v.GetDouble();
-            if (d < min || d > max || double.IsNaN(d)) throw Fail(field, $"{d.ToString(CultureInfo.InvariantCulture)} is out of range ({Range(min, max)})");
+            if (d < min || d > max || double.IsNaN(d)) throw Fail(field, $"is {d.ToString(CultureInfo.InvariantCulture)}, outside {Range(min, max)}");
             return d;
         }
 
         public long Integer(JsonElement v, string field, long min, long max)
         {
             if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt64(out long n)) throw Fail(field, $"must be a whole number ({min} to {max})");
-            if (n < min || n > max) throw Fail(field, $"{n} is out of range ({min} to {max})");
+            if (n < min || n > max) throw Fail(field, $"is {n}, outside {min} to {max}");
             return n;
         }
 
@@ -218,7 +218,7 @@ public static class Audio_Table_Loader
         {
             if (v.ValueKind == JsonValueKind.String)
                 return Note_Sequence.Pitch_Of(v.GetString()!) is { } hz && hz >= min && hz <= max ? hz
-                    : throw Fail(field, $"\"{v.GetString()}\" is not a note name such as \"D5\" within {Range(min, max)} Hz");
+                    : throw Fail(field, $"is \"{v.GetString()}\", not a note name such as \"D5\" within {Range(min, max)} Hz");
             return Number(v, field, min, max);
         }
 
@@ -229,7 +229,7 @@ public static class Audio_Table_Loader
                 return named;
             if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && System.Enum.IsDefined(typeof(TEnum), n))
                 return (TEnum)(object)n;
-            throw Fail(field, $"{v.GetRawText()} is not one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+            throw Fail(field, $"is {v.GetRawText()}, not one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
         }
 
         private static string Range(double min, double max) =>

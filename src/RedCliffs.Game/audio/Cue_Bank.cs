@@ -30,7 +30,7 @@ public sealed class Cue_Bank
 
     /// <summary>
     /// The game's bank, loaded from <see cref="Default_Path"/> on first use and kept for the life of the process
-    /// (scenes come and go, the sounds stay). Throws <see cref="InvalidDataException"/> for a bad table.
+    /// (scenes come and go, the sounds stay). Throws <see cref="DataFileException"/> for a bad table.
     /// </summary>
     public static Cue_Bank Shared
     {
@@ -40,16 +40,25 @@ public sealed class Cue_Bank
         }
     }
 
+    /// <summary>
+    /// Starts the shared bank rendering now, so the sounds are ready by the time a scene asks. A host calls it
+    /// first thing; a bad table fails here, at start-up.
+    /// </summary>
+    public static void Start_Shared() => _ = Shared;
+
     /// <summary>Reads and checks the table file and starts rendering its sounds.</summary>
     public static Cue_Bank Load(string path)
     {
+        // the game's own table is shown as designers know it; any other file by its path
+        string inContent = Path.Combine("content", "data", Path.GetFileName(path));
+        string shown = path.EndsWith(inContent, StringComparison.Ordinal) ? inContent.Replace('\\', '/') : path;
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: cannot read the cue table: {e.Message}", e);
+            throw new DataFileException(shown, null, null, $"cannot be read: {e.Message}", e);
         }
-        return From_Json(text, Path.GetFileName(path));
+        return From_Json(text, shown);
     }
 
     public static Cue_Bank From_Json(string json, string file) => new(Audio_Table_Loader.Parse(json, file));

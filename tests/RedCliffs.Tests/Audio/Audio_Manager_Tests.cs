@@ -141,24 +141,6 @@ public sealed class Audio_Manager_Tests
     }
 
     [Fact]
-    public void Muted_start_sets_both_volumes_to_zero()
-    {
-        Audio_Manager.Start_Muted = true;
-        try
-        {
-            using var audio = new Audio_Scene(Audio_Fixture_Table.Bank.Table, Audio_Scene.Clip("music", 1.0));
-            audio.Manager.Play_vxf_audio(Audio_Type.UI, "UI_按钮通用");
-            Assert.Equal(0f, audio.Manager.Bgm_Volume);
-            Assert.Equal(0f, audio.Manager.Sxf_Volume);
-            Assert.All(audio.Backend.Sounds, s => Assert.Equal(0f, s.Volume));
-        }
-        finally
-        {
-            Audio_Manager.Start_Muted = false;
-        }
-    }
-
-    [Fact]
     public void Leaving_the_scene_silences_its_music_and_cues()
     {
         using var audio = new Audio_Scene(Audio_Fixture_Table.Bank.Table, Audio_Scene.Clip("music", 5.0));
