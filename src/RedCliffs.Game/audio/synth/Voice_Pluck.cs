@@ -50,7 +50,10 @@ public sealed class Voice_Pluck : Cue_Voice
         int delay = Math.Max(2, (int)Math.Floor(period - filterDelay - 0.1));
         double fraction = period - filterDelay - delay;
         float allpass = (float)((1 - fraction) / (1 + fraction));
-        float loss = (float)Math.Pow(10, -3 * period / (rate * Math.Max(t60, 0.01)));
+        // loss per trip round the loop so the fundamental dies in t60; the loop filter already takes a little
+        double w = 2 * Math.PI / period;
+        double filterGain = Math.Sqrt(a * a + (1 - a) * (1 - a) + 2 * a * (1 - a) * Math.Cos(w));
+        float loss = (float)Math.Min(0.99995, Math.Pow(10, -3 * period / (rate * Math.Max(t60, 0.01))) / filterGain);
 
         // the pick: a burst of noise one period long, smoothed by the pick's softness, combed by the pluck point
         int burst = (int)Math.Round(period);
