@@ -85,7 +85,7 @@ public static class Audio_Table_Loader
         ctx.Only(item, "Audio_name", "peak_db", "layers", "music");
         double peak = item.TryGetProperty("peak_db", out var p) ? ctx.Number(p, "peak_db", -30, -0.5) : -3;
         bool hasLayers = item.TryGetProperty("layers", out var layers), hasMusic = item.TryGetProperty("music", out var music);
-        if (hasLayers == hasMusic) throw new DataFileException(ctx.File, ctx.Record, "layers", "needs either \"layers\" (a one-shot) or \"music\" (a loop), not both or neither");
+        if (hasLayers == hasMusic) throw ctx.Fail("layers", "or \"music\": an item is either a one-shot made of layers or a music loop, so exactly one of them");
         if (hasMusic) return new Audio_Item(name, new Cue_Recipe { Peak_Db = peak, Music = Read_Music(music, ctx) });
         var recipe = new Cue_Recipe { Peak_Db = peak };
         if (layers.ValueKind != JsonValueKind.Array || layers.GetArrayLength() == 0) throw ctx.Fail("layers", "must be a non-empty list [ … ]");
