@@ -1,4 +1,5 @@
 using RedCliffs.Engine.Audio;
+using RedCliffs.Engine.UI;
 
 namespace RedCliffs.Game.Audio;
 
@@ -41,6 +42,9 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     public float Cur_Audio_time;
     /// <summary>The clip last found by <see cref="Play_vxf_audio"/>.</summary>
     public AudioClip? temp_clip;
+    /// <summary>The volume sliders, 0..1; set on the template or later through <see cref="Attach_Sliders"/>.</summary>
+    public UiSlider? sxf_slider;
+    public UiSlider? bgm_slider;
 
     /// <summary>Music volume 0..1 now applied (what the music slider shows).</summary>
     public float Bgm_Volume => Bgm_Audio_source?.Volume ?? 1f;
@@ -75,6 +79,28 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
         Bgm_Audio_source.Volume = bgm;
         Sxf_Audio_source.Volume = sxf;
         audio_data_list = new List<Audio_Item>();
+        if (bgm_slider is not null || sxf_slider is not null) Attach_Sliders(bgm_slider, sxf_slider);
+    }
+
+    /// <summary>
+    /// Shows the volumes now applied on the sliders and makes moving them change and store the volumes. For
+    /// sliders built after the manager, such as those of a settings panel.
+    /// </summary>
+    public void Attach_Sliders(UiSlider? bgm, UiSlider? sxf)
+    {
+        Detach_Sliders();
+        bgm_slider = bgm;
+        sxf_slider = sxf;
+        bgm_slider?.SetValueWithoutNotify(Bgm_Volume);
+        sxf_slider?.SetValueWithoutNotify(Sxf_Volume);
+        bgm_slider?.OnValueChanged.AddListener(Change_Bgm_volume);
+        sxf_slider?.OnValueChanged.AddListener(Change_Sxf_volume);
+    }
+
+    private void Detach_Sliders()
+    {
+        bgm_slider?.OnValueChanged.RemoveListener(Change_Bgm_volume);
+        sxf_slider?.OnValueChanged.RemoveListener(Change_Sxf_volume);
     }
 
     protected override void Start() => inite_Bgm(normale_bgm);
@@ -88,6 +114,7 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
 
     protected override void OnDestroy()
     {
+        Detach_Sliders();
         Bgm_Audio_source?.StopAll();
         Sxf_Audio_source?.StopAll();
         base.OnDestroy();

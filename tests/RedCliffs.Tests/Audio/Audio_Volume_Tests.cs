@@ -1,5 +1,6 @@
 using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Files;
+using RedCliffs.Engine.UI;
 using RedCliffs.Game.Audio;
 using RedCliffs.Game.Persistence;
 
@@ -47,6 +48,23 @@ public sealed class Audio_Volume_Tests : IDisposable
             _files.ReadAllText("AchiveData"));
         Assert.Equal((0.75f, 0f), (audio.Bgm_Volume, audio.Sxf_Volume));
         Assert.Equal(0.75f, _audio.Backend.Sounds.Find(s => s.Clip.Name == "music")!.Volume);
+    }
+
+    [Fact]
+    public void The_sliders_show_the_saved_volumes_and_moving_them_changes_and_stores_them()
+    {
+        var audio = Start(withSave: true);
+        var music = new UiSlider();
+        var effects = new UiSlider();
+
+        audio.Attach_Sliders(music, effects);
+        Assert.Equal((0.25f, 0.5f), (music.Value, effects.Value));
+
+        music.Value = 0.6f;
+        effects.Value = 0.2f;
+
+        Assert.Equal((0.6f, 0.2f), (audio.Bgm_Volume, audio.Sxf_Volume));
+        Assert.Contains("\"Bgm_Volume\":0.6,\"Sxf_Volume\":0.2", _files.ReadAllText("AchiveData"));
     }
 
     [Fact]
