@@ -31,6 +31,7 @@ public static class GameBootstrap
         // the save manager lives from the first menu on and is kept across every later load
         var save = scene.Add(new Node("ArchiveData_manager"));
         save.AddComponent<ArchiveData_manager>();
+        scene.Add(Audio_Manager.Template(Cue_Bank.Shared));
         MainSceneBuilder.Build(scene);
     }
 }
