@@ -4,7 +4,6 @@ namespace RedCliffs.Game.Scenes;
 public static class Game_Sorting
 {
     public const int Ground = 0;
-    public const int Obstacles = 5;
     public const int Footprints = 10;
     public const int Tips = 20;
     public const int Warnings = 30;
@@ -13,6 +12,8 @@ public static class Game_Sorting
     public const int Pieces = 50;
     public const int Badges = 60;
     public const int Fog = 100;
+    /// <summary>Rocks, water and trees show through the fog: the lie of the land is known, not what stands on it.</summary>
+    public const int Terrain = 105;
     public const int Frame = 110;
     public const int Effects = 200;
 }
