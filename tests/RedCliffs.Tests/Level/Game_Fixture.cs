@@ -46,7 +46,7 @@ public sealed class Game_Fixture
         Release();
         var host = new HeadlessHost(seed);
         _last = host;
-        var tables = new GameTables(characters ?? Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
+        var tables = new GameTables(characters ?? Test_Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
         var options = new GameSceneOptions { Level = play, Tables = tables };
         host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene =>
         {
@@ -100,7 +100,7 @@ public sealed class Game_Fixture
     public static Item_local_Point Item(Item_Type type, int x, int y, Other_Card card = Other_Card.emopty)
         => new() { item_Type = type, card_type = card, Local_Point = new CellPoint(x, y) };
 
-    public static Character_Data_Table Characters()
+    public static Character_Data_Table Test_Characters()
     {
         var table = new Character_Data_Table();
         void Add(Character_Type kind, Solider_Type s, Building_Type b, Hero_Type h, float attack, float health, float speed, float hate, int range, int power = 0)
