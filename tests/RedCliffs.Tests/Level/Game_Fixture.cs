@@ -106,8 +106,16 @@ public sealed class Game_Fixture
         void Add(Character_Type kind, Solider_Type s, Building_Type b, Hero_Type h, float attack, float health, float speed, float hate, int range, int power = 0)
             => table.Character_data_List.Add(new Character_Data
             {
-                Character_Type = kind, S_Type = s, B_Type = b, H_Type = h, Attack_Value = attack, Health_Value = health,
-                Speed_Value = speed, Hate_Value = hate, Attack_Range = range, troop_move_power = power,
+                Character_Type = kind,
+                S_Type = s,
+                B_Type = b,
+                H_Type = h,
+                Attack_Value = attack,
+                Health_Value = health,
+                Speed_Value = speed,
+                Hate_Value = hate,
+                Attack_Range = range,
+                troop_move_power = power,
             });
         Add(Character_Type.士兵, Solider_Type.步兵, 0, 0, 10, 100, 3, 5, 1);
         Add(Character_Type.士兵, Solider_Type.弓兵, 0, 0, 8, 80, 4, 3, 2);
