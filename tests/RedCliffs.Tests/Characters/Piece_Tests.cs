@@ -195,6 +195,10 @@ public class Piece_Tests
         Assert.True(zhao.ondead);
         zhao.Get_Health(50);
         Assert.Equal(0, zhao.Cur_Health);
+        // a second blow on the fallen pays and grants nothing again
+        zhao.Get_Hurt(1, null);
+        Assert.Equal(13, f.Game.Cur_Coin);
+        Assert.Equal(13, f.Game.Cur_level_Cur_Round);
     }
 
     [Fact]
