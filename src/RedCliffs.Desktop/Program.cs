@@ -1,9 +1,63 @@
+using RedCliffs.Desktop.Text;
+using RedCliffs.Engine.Files;
+using RedCliffs.Engine.Hosting;
+
 namespace RedCliffs.Desktop;
 
+/// <summary>
+/// Start-up: read the command line, load the font, open the window and run. Problems the player can fix end
+/// with a one-line message on stderr and a non-zero exit code: 2 for a bad command line, 1 for anything else.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        return 0;
+        LaunchOptions options;
+        try { options = LaunchOptions.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: {e.Message}");
+            Console.Error.WriteLine("Try 'RedCliffs --help' for the list of options.");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        try
+        {
+            var saveDirectory = SaveDirectory(options);
+            var fonts = FontFile.Load(FontFile.DefaultPath);
+            using var game = new RedCliffsGame(options, fonts, saveDirectory);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: {e.Message}");
+            return 1;
+        }
+        catch (Exception e) when (IsNoDisplay(e))
+        {
+            Console.Error.WriteLine($"RedCliffs: cannot open the game window: {e.Message}");
+            Console.Error.WriteLine("An OpenGL-capable display is needed (for a machine without one: xvfb-run).");
+            return 1;
+        }
     }
+
+    private static string SaveDirectory(LaunchOptions options)
+    {
+        var dir = options.SaveDirectory is null ? DataFolders.ForApplication("RedCliffs") : Path.GetFullPath(options.SaveDirectory);
+        if (File.Exists(dir)) throw new StartupException($"the save folder {dir} is a file, not a folder");
+        return dir;
+    }
+
+    /// <summary>What MonoGame throws when SDL finds no display or no usable OpenGL.</summary>
+    private static bool IsNoDisplay(Exception e) =>
+        e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
+        || e.Message.Contains("SDL", StringComparison.OrdinalIgnoreCase)
+        || e.Message.Contains("video", StringComparison.OrdinalIgnoreCase)
+        || e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase);
 }

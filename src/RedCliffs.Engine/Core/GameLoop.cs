@@ -12,20 +12,15 @@ public static class GameLoop
         var scene = services.Scenes.Active;
         if (scene is not null)
         {
-            Guard(services, () => services.Ui.ProcessPointer(scene));
+            try { services.Ui.ProcessPointer(scene); }
+            catch (Exception e) { services.Log.Exception(e); }
             scene.RunUpdate();
             for (int i = 0; i < fixedSteps; i++) scene.RunFixedUpdate();
         }
-        services.Routines.Tick(services.Time, services.Log.Exception);
+        services.Routines.Tick(services.Time, services.Log);
         services.Tweens.Tick(services.Time, services.Log);
         scene?.FlushDestroyed();
         services.Scenes.ApplyPendingLoad();
         services.Input.EndFrame();
-    }
-
-    private static void Guard(GameServices services, Action step)
-    {
-        try { step(); }
-        catch (Exception e) { services.Log.Exception(e); }
     }
 }

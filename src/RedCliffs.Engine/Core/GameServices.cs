@@ -22,6 +22,7 @@ public sealed class GameServices
         Audio = new AudioSystem(audio);
         RulesRandom = rulesRandom;
         LooksRandom = looksRandom;
+        Tweens = new TweenRunner(looksRandom);
         Scenes = new SceneManager(this);
     }
 
@@ -36,7 +37,7 @@ public sealed class GameServices
     /// <summary>Draws that only change how things look or sound; never consulted by the rules.</summary>
     public IRandomSource LooksRandom { get; }
     public RoutineRunner Routines { get; } = new();
-    public TweenRunner Tweens { get; } = new();
+    public TweenRunner Tweens { get; }
     public UiSystem Ui { get; } = new();
     public SceneManager Scenes { get; }
 }

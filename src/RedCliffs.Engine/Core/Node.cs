@@ -119,7 +119,7 @@ public sealed class Node
 
     public Node? FindChild(string name)
     {
-        foreach (var c in _children) if (c.Name == name) return c;
+        foreach (var c in _children) if (c.Name == name && !c.IsDestroyed) return c;
         return null;
     }
 

@@ -198,7 +198,7 @@ public sealed class Scene
         var kept = new List<Node>();
         foreach (var root in _roots.ToArray())
         {
-            if (root.Persistent) { kept.Add(root); continue; }
+            if (root.Persistent && !root.IsDestroyed) { kept.Add(root); continue; }
             Destroy(root);
         }
         FlushDestroyed();

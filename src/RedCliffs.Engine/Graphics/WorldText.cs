@@ -1,7 +1,7 @@
 namespace RedCliffs.Engine.Graphics;
 
 /// <summary>Text drawn in world space, centred on its node (labels over pieces, badges, floating numbers).</summary>
-public sealed class WorldText : Renderer2D
+public sealed class WorldText : Renderer2D, ITextTarget
 {
     public string Text { get; set; } = "";
     /// <summary>Height of a line in world units.</summary>

@@ -55,6 +55,9 @@ public sealed class Routine
                 case Wait wait:
                     _wait = wait;
                     break;
+                case Routine other when !ReferenceEquals(other, this):
+                    _wait = Wait.ForRoutine(other);
+                    break;
                 default:
                     _wait = Wait.NextFrame;
                     break;

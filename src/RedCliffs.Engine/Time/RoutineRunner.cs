@@ -1,4 +1,5 @@
 using System.Collections;
+using RedCliffs.Engine.Logging;
 
 namespace RedCliffs.Engine.Time;
 
@@ -31,8 +32,16 @@ public sealed class RoutineRunner
 
     public int Count => _running.Count + _started.Count;
 
-    /// <summary>Steps the routines started before this frame; those started during it wait for the next.</summary>
-    public void Tick(GameTime time, Action<Exception>? onError = null)
+    /// <summary>
+    /// Steps the routines started before this frame; those started during it wait for the next. A routine that
+    /// throws ends and its exception goes to the log; the others go on.
+    /// </summary>
+    public void Tick(GameTime time, Log log) => Run(time, log, null);
+
+    /// <summary>As <see cref="Tick(GameTime, Log)"/>, handing exceptions to <paramref name="onError"/> (rethrown when null).</summary>
+    public void Tick(GameTime time, Action<Exception>? onError = null) => Run(time, null, onError);
+
+    private void Run(GameTime time, Log? log, Action<Exception>? onError)
     {
         int kept = 0;
         for (int i = 0; i < _started.Count; i++)
@@ -53,8 +62,9 @@ public sealed class RoutineRunner
             {
                 // a failing sequence ends; the others go on
                 routine.Stop();
-                if (onError is null) throw;
-                onError(e);
+                if (log is not null) log.Exception(e);
+                else if (onError is not null) onError(e);
+                else throw;
             }
         }
         _running.RemoveAll(static r => r.IsDone);

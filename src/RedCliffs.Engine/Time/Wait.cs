@@ -7,7 +7,9 @@ namespace RedCliffs.Engine.Time;
 /// <item><c>Wait.RealSeconds(s)</c>: s seconds of real time.</item>
 /// <item><c>Wait.NextFrame</c>: the next frame.</item>
 /// <item><c>Wait.Until(condition)</c>: the first frame on which the condition holds.</item>
+/// <item><c>tween.WaitForEnd()</c>: the first frame on which the tween has completed or been killed.</item>
 /// <item>another <see cref="System.Collections.IEnumerator"/>: runs it to its end first.</item>
+/// <item>a <see cref="Routine"/> (what <c>StartRoutine</c> returns): the first frame on which it has ended.</item>
 /// </list>
 /// </summary>
 public abstract class Wait
@@ -16,6 +18,7 @@ public abstract class Wait
     public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
     public static readonly Wait NextFrame = new Frame();
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
+    internal static Wait ForRoutine(Routine routine) => new RoutineEnd(routine);
 
     /// <summary>True once the wait is over; called once per frame from its first frame on.</summary>
     internal abstract bool Tick(GameTime time, ref float elapsed);
@@ -38,5 +41,10 @@ public abstract class Wait
     private sealed class UntilWait(Func<bool> condition) : Wait
     {
         internal override bool Tick(GameTime time, ref float elapsed) => condition();
+    }
+
+    private sealed class RoutineEnd(Routine routine) : Wait
+    {
+        internal override bool Tick(GameTime time, ref float elapsed) => routine.IsDone;
     }
 }

@@ -2,8 +2,8 @@ namespace RedCliffs.Game.Core;
 
 /// <summary>
 /// A scene singleton: one live instance of the manager per loaded scene, reached through <see cref="Instance"/>.
-/// A second one destroys its own component when it wakes. A destroyed instance counts as none, so the next
-/// scene's manager takes over.
+/// A second one destroys its own component when it wakes. A destroyed instance, or one outside this scene,
+/// counts as none, so the next scene's manager takes over; a manager whose node is kept across loads stays.
 /// </summary>
 public abstract class SigleManger_Mono<T> : Component where T : SigleManger_Mono<T>
 {
@@ -13,7 +13,8 @@ public abstract class SigleManger_Mono<T> : Component where T : SigleManger_Mono
 
     protected override void Awake()
     {
-        if (_instance is not null && _instance.IsDestroyed) _instance = null;
+        // an instance left over from a scene that is gone (or from another host) counts as none
+        if (_instance is not null && (_instance.IsDestroyed || _instance.Scene != Scene)) _instance = null;
         if (_instance is not null && !ReferenceEquals(_instance, this))
         {
             DestroySelf();

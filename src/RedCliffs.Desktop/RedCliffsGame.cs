@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using RedCliffs.Desktop.Audio;
+using RedCliffs.Desktop.Input;
+using RedCliffs.Desktop.Rendering;
+using RedCliffs.Desktop.Text;
+using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Files;
+using RedCliffs.Engine.Hosting;
+using RedCliffs.Engine.Input;
+using RedCliffs.Engine.Logging;
+using RedCliffs.Engine.Randomness;
+using RedCliffs.Game.Scenes;
+
+namespace RedCliffs.Desktop;
+
+/// <summary>
+/// The desktop window around the game: one MonoGame update is one game frame (input polled and fed, then
+/// <see cref="GameLoop.Frame"/>); each draw renders the active scene into an off-screen target the size of the
+/// window and presents it. Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
+/// </summary>
+public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "赤壁 · 败走华容";
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly LaunchOptions _options;
+    private readonly FontSystem _fontSystem;
+    private readonly GameServices _services;
+    private readonly FrameGuard _updateGuard;
+    private readonly FrameGuard _drawGuard;
+    private readonly InputMapper _input = new();
+    private QuadBatch? _batch;
+    private WorldRenderer? _world;
+    private SpriteBatch? _present;
+    private RenderTarget2D? _target;
+    private int _framesDrawn;
+    private int _windowedWidth, _windowedHeight;
+
+    public RedCliffsGame(LaunchOptions options, FontSystem fontSystem, string saveDirectory)
+    {
+        _options = options;
+        _fontSystem = fontSystem;
+
+        // the audio probe runs before the services exist, so its one line goes to the console only
+        var startLog = new Log { Sink = ConsoleLog.Write };
+        var audio = MonoGameAudioBackend.Create(startLog);
+        ulong seed = options.Seed ?? SeededRandom.SeedFromClock();
+        _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
+        _services.Log.Sink = ConsoleLog.Write;
+        _services.Log.MessageReceived += ConsoleLog.WriteStack;
+        _updateGuard = new FrameGuard(_services.Log);
+        _drawGuard = new FrameGuard(_services.Log);
+
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = false,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Engine.Time.GameTime.TargetFrameRate);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+    }
+
+    /// <summary>0 unless the run failed (a screenshot that could not be written).</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        var device = GraphicsDevice;
+        _batch = new QuadBatch(device);
+        var text = new TextRenderer(_fontSystem, _batch);
+        _world = new WorldRenderer(_batch, new PictureTextures(device), text);
+        _present = new SpriteBatch(device);
+        SyncScreen();
+
+        var clock = Stopwatch.StartNew();
+        text.Prewarm(GlyphWarmup.Basics(Title));
+        text.Prewarm(GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")), TextRenderer.BodySizeLimit);
+        _services.Log.Info($"字形预热 {clock.ElapsedMilliseconds} ms");
+
+        try
+        {
+            GameBootstrap.Register(_services, _options);
+            _services.Scenes.LoadNow(GameBootstrap.FirstScene(_options));
+        }
+        catch (Exception e)
+        {
+            _updateGuard.Report(e);
+        }
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        try
+        {
+            SyncScreen();
+            long frame = _services.Time.FrameCount + 1;
+            _input.Poll(_services.Input, frame, IsActive);
+            var input = _services.Input;
+            if (input.GetKeyDown(Key.F11) || (input.GetKeyDown(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))))
+                ToggleFullScreen();
+            GameLoop.Frame(_services, (float)gameTime.ElapsedGameTime.TotalSeconds);
+        }
+        catch (Exception e)
+        {
+            _updateGuard.Report(e);
+            _services.Input.EndFrame();
+        }
+        if (_services.Scenes.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        int width = device.PresentationParameters.BackBufferWidth;
+        int height = device.PresentationParameters.BackBufferHeight;
+        try
+        {
+            EnsureTarget(width, height);
+            device.SetRenderTarget(_target);
+            RenderScene(width, height);
+        }
+        catch (Exception e)
+        {
+            _batch?.Discard();
+            _drawGuard.Report(e);
+        }
+        finally
+        {
+            device.SetRenderTarget(null);
+        }
+
+        device.Clear(Color.Black);
+        if (_target is not null && _present is not null)
+        {
+            _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            _present.Draw(_target, Vector2.Zero, Color.White);
+            _present.End();
+        }
+        base.Draw(gameTime);
+
+        _framesDrawn++;
+        if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
+    }
+
+    private void RenderScene(int width, int height)
+    {
+        var scene = _services.Scenes.Active;
+        var camera = scene?.MainCamera;
+        if (camera is not null && !camera.IsActiveAndEnabled) camera = null;
+        GraphicsDevice.Clear(camera is null ? Color.Black : ToXna(camera.Background));
+        _batch!.Begin(width, height);
+        if (scene is not null && camera is not null) _world!.Draw(scene, camera, width, height);
+        _batch.End();
+    }
+
+    private static Color ToXna(Engine.Maths.Color c) => new(c.R, c.G, c.B, 1f);
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_target is not null && _target.Width == width && _target.Height == height) return;
+        _target?.Dispose();
+        _target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+    }
+
+    /// <summary>Keeps the game's screen the size of the back buffer; a change is fed as input, for replays.</summary>
+    private void SyncScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var screen = _services.Screen;
+        if (screen.Width == pp.BackBufferWidth && screen.Height == pp.BackBufferHeight) return;
+        screen.Width = pp.BackBufferWidth;
+        screen.Height = pp.BackBufferHeight;
+        InputMapper.FeedResize(_services.Input, _services.Time.FrameCount + 1, screen.Width, screen.Height);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        else
+        {
+            _windowedWidth = Window.ClientBounds.Width;
+            _windowedHeight = Window.ClientBounds.Height;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        _graphics.ApplyChanges();
+        SyncScreen();
+    }
+
+    /// <summary>The asked-for frames have run: save the screenshot, if one was asked for, and close.</summary>
+    private void Finish()
+    {
+        if (_options.ScreenshotFile is string file && _target is not null)
+        {
+            try
+            {
+                using (var stream = File.Create(file)) _target.SaveAsPng(stream, _target.Width, _target.Height);
+                _services.Log.Info($"截图已保存 {Path.GetFullPath(file)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"RedCliffs: cannot write the screenshot {file}: {e.Message}");
+                ExitCode = 1;
+            }
+        }
+        Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        _target?.Dispose();
+        _present?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+
+namespace RedCliffs.Desktop.Text;
+
+/// <summary>
+/// Checks a TrueType/OpenType file before the rasteriser sees it. The rasteriser reads the file through raw
+/// pointers and brings the process down on a truncated or damaged file, so its table directory, the tables it
+/// needs and every table's checksum are verified here first.
+/// </summary>
+public static class FontCheck
+{
+    private static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
+
+    /// <summary>Null when the file looks sound, else what is wrong with it.</summary>
+    public static string? Problem(byte[] data)
+    {
+        if (data.Length < 12) return "the file is too short to be a font";
+        int start = 0;
+        uint tag = U32(data, 0);
+        if (tag == Tag("ttcf"))
+        {
+            if (data.Length < 16) return "the font collection header is cut short";
+            uint first = U32(data, 12);
+            if (first > data.Length - 12) return "the font collection points past the end of the file";
+            start = (int)first;
+            tag = U32(data, start);
+        }
+        if (tag != 0x00010000 && tag != Tag("true") && tag != Tag("OTTO")) return "it does not start like a TrueType or OpenType font";
+
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(start + 4));
+        if (tables == 0) return "it holds no tables";
+        if (start + 12 + tables * 16 > data.Length) return "its table directory is cut short";
+
+        var found = new HashSet<uint>();
+        for (int i = 0; i < tables; i++)
+        {
+            int record = start + 12 + i * 16;
+            uint tableTag = U32(data, record);
+            uint checksum = U32(data, record + 4);
+            uint offset = U32(data, record + 8);
+            uint length = U32(data, record + 12);
+            string name = TagName(tableTag);
+            if ((ulong)offset + length > (ulong)data.Length) return $"its '{name}' table runs past the end of the file (the file is cut short)";
+            // 'head' holds the whole file's checksum adjustment, which its own checksum leaves out
+            uint sum = Checksum(data, (int)offset, (int)length, skipAdjustment: tableTag == Tag("head"));
+            if (sum != checksum) return $"its '{name}' table is damaged (checksum mismatch)";
+            found.Add(tableTag);
+        }
+        foreach (var required in RequiredTables)
+            if (!found.Contains(Tag(required))) return $"it has no '{required}' table";
+        if (!(found.Contains(Tag("glyf")) && found.Contains(Tag("loca"))) && !found.Contains(Tag("CFF ")))
+            return "it has no glyph outlines";
+        return null;
+    }
+
+    /// <summary>The sum of the table's big-endian 32-bit words, the last one padded with zeros.</summary>
+    private static uint Checksum(byte[] data, int offset, int length, bool skipAdjustment)
+    {
+        uint sum = 0;
+        int end = offset + length;
+        int i = offset;
+        for (; i + 4 <= end; i += 4)
+        {
+            if (skipAdjustment && i - offset == 8) continue;
+            sum += U32(data, i);
+        }
+        if (i < end)
+        {
+            uint last = 0;
+            for (int k = 0; k < 4; k++) last = (last << 8) | (i + k < end ? data[i + k] : 0u);
+            sum += last;
+        }
+        return sum;
+    }
+
+    private static uint U32(byte[] data, int offset) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(offset));
+
+    private static uint Tag(string s) => (uint)(s[0] << 24 | s[1] << 16 | s[2] << 8 | s[3]);
+
+    private static string TagName(uint tag) =>
+        new(new[] { (char)(tag >> 24 & 0xFF), (char)(tag >> 16 & 0xFF), (char)(tag >> 8 & 0xFF), (char)(tag & 0xFF) });
+}

@@ -1,0 +1,137 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace RedCliffs.Game.Core;
+
+/// <summary>
+/// The four designer tables of the game, read from <c>data/</c> under a content folder and checked against each
+/// other. Loading either gives tables the rules can trust or throws one <see cref="DataFileException"/> that
+/// names the file, the record and the field at fault.
+/// </summary>
+public sealed partial class GameTables
+{
+    public const string CharacterFile = "Character_Data_Table.json";
+    public const string SkillFile = "Skill_Data_Table.json";
+    public const string ItemFile = "Item_Data_Table.json";
+    public const string LevelFolder = "levels";
+
+    private readonly TableSources _sources;
+
+    /// <summary>Tables built in code; <see cref="Validate"/> checks them as loading would.</summary>
+    public GameTables(Character_Data_Table characters, Skill_Data_Table skills, Item_Data_Table items, Troops_Data_Table levels)
+        : this(characters, skills, items, levels, TableSources.InMemory(levels.All_Level_Troop.Count))
+    {
+    }
+
+    private GameTables(Character_Data_Table characters, Skill_Data_Table skills, Item_Data_Table items, Troops_Data_Table levels,
+        TableSources sources)
+    {
+        Characters = characters;
+        Skills = skills;
+        Items = items;
+        Levels = levels;
+        _sources = sources;
+    }
+
+    /// <summary>The content folder that travels beside every build.</summary>
+    public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public Character_Data_Table Characters { get; }
+    public Skill_Data_Table Skills { get; }
+    public Item_Data_Table Items { get; }
+    /// <summary>The levels by index: <c>levels/level_N.json</c> is entry N.</summary>
+    public Troops_Data_Table Levels { get; }
+
+    /// <summary>Reads and checks every table under <paramref name="contentDirectory"/>/data.</summary>
+    public static GameTables Load(string contentDirectory)
+    {
+        var dataDirectory = Path.Combine(contentDirectory, "data");
+        var shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDirectory))) + "/data/";
+
+        var characters = ReadFile(Path.Combine(dataDirectory, CharacterFile), shownRoot + CharacterFile, TableReaders.CharacterTable);
+        var skills = ReadFile(Path.Combine(dataDirectory, SkillFile), shownRoot + SkillFile, TableReaders.SkillTable);
+        var items = ReadFile(Path.Combine(dataDirectory, ItemFile), shownRoot + ItemFile, TableReaders.ItemTable);
+
+        var levels = new Troops_Data_Table();
+        var levelFiles = LevelFiles(Path.Combine(dataDirectory, LevelFolder), shownRoot + LevelFolder + "/");
+        foreach (var (path, shown) in levelFiles)
+            levels.All_Level_Troop.Add(ReadFile(path, shown, TableReaders.Level));
+
+        var shownLevels = new List<string>();
+        foreach (var (_, shown) in levelFiles) shownLevels.Add(shown);
+        var tables = new GameTables(characters, skills, items, levels,
+            new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels));
+        tables.Validate();
+        return tables;
+    }
+
+    /// <summary>Checks every record and every reference between the tables; throws the first fault found.</summary>
+    public void Validate() => TableValidator.Validate(this, _sources);
+
+    [GeneratedRegex(@"^level_(0|[1-9][0-9]*)\.json$")]
+    private static partial Regex LevelFileName();
+
+    /// <summary>The level files in index order; a gap in the numbering or a stray file is an error.</summary>
+    private static List<(string Path, string Shown)> LevelFiles(string folder, string shownFolder)
+    {
+        var byIndex = new SortedDictionary<int, (string, string)>();
+        if (Directory.Exists(folder))
+        {
+            foreach (var path in Directory.GetFiles(folder, "*.json"))
+            {
+                var name = Path.GetFileName(path);
+                var match = LevelFileName().Match(name);
+                if (!match.Success || !int.TryParse(match.Groups[1].Value, out var index))
+                    throw new DataFileException(shownFolder + name, null, null, "is not a level file name; level files are named level_0.json, level_1.json, …");
+                byIndex[index] = (path, shownFolder + name);
+            }
+        }
+        var files = new List<(string, string)>();
+        foreach (var (index, file) in byIndex)
+        {
+            if (index != files.Count)
+                throw new DataFileException($"{shownFolder}level_{files.Count}.json", null, null,
+                    $"is missing: levels are numbered from 0 without gaps, and level_{index}.json exists");
+            files.Add(file);
+        }
+        return files;
+    }
+
+    private static readonly JsonDocumentOptions JsonOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static T ReadFile<T>(string path, string shown, Func<DataRecordReader, T> read)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new DataFileException(shown, null, null, "is missing", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFileException(shown, null, null, $"cannot be read: {e.Message}", e);
+        }
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
+            var reason = e.Message;
+            var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (cut > 0) reason = reason[..cut];
+            throw new DataFileException(shown, null, null, $"is not valid JSON{where}: {reason}", e);
+        }
+        using (document) return read(new DataRecordReader(document.RootElement, shown, null));
+    }
+}

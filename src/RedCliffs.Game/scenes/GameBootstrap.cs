@@ -1,0 +1,27 @@
+using RedCliffs.Engine.Hosting;
+
+namespace RedCliffs.Game.Scenes;
+
+/// <summary>
+/// Where a host hands the game its services and launch options: every scene is registered here. The host then
+/// loads <see cref="FirstScene"/>.
+/// </summary>
+public static class GameBootstrap
+{
+    public static void Register(GameServices services, LaunchOptions options)
+    {
+        ArchiveData_manager.Muted = options.Mute;
+        services.Scenes.Register(MainSceneBuilder.SceneName, BuildMain);
+    }
+
+    /// <summary>The scene a host starts in for these options.</summary>
+    public static string FirstScene(LaunchOptions options) => MainSceneBuilder.SceneName;
+
+    private static void BuildMain(Scene scene)
+    {
+        // the save manager lives from the first menu on and is kept across every later load
+        var save = scene.Add(new Node("ArchiveData_manager"));
+        save.AddComponent<ArchiveData_manager>();
+        MainSceneBuilder.Build(scene);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
+
+namespace RedCliffs.Tests.Engine;
+
+public class RoutineTimingTests
+{
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(1f / 90f, 45)]
+    [InlineData(0.02f, 25)]
+    public void WaitSecondsResumesOnTheFrameWhereTheTimeHasPassedNotEarlier(float step, int frames)
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        bool resumed = false;
+        world.Frame(step);
+        probe.StartRoutine(WaitThen(Wait.Seconds(0.5f), () => resumed = true));
+
+        world.Frames(frames - 1, step);
+        Assert.False(resumed);
+        world.Frame(step);
+        Assert.True(resumed);
+    }
+
+    [Fact]
+    public void GameTimeWaitsStandStillAtTimeScaleZeroAndRealTimeWaitsRunOn()
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        bool game = false, real = false;
+        probe.StartRoutine(WaitThen(Wait.Seconds(0.3f), () => game = true));
+        probe.StartRoutine(WaitThen(Wait.RealSeconds(0.3f), () => real = true));
+        world.Services.Time.TimeScale = 0;
+
+        world.Frames(10, 0.1f);
+        Assert.True(real);
+        Assert.False(game);
+
+        world.Services.Time.TimeScale = 1;
+        world.Frames(3, 0.1f);
+        Assert.True(game);
+    }
+
+    [Fact]
+    public void YieldingARoutineWaitsUntilItHasEndedAndRoutinesStopWithTheirComponent()
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        bool inner = false, outer = false;
+        probe.StartRoutine(Outer());
+        IEnumerator Outer()
+        {
+            yield return probe.StartRoutine(WaitThen(Wait.Seconds(0.2f), () => inner = true));
+            outer = true;
+        }
+
+        world.Frame(0.1f);
+        Assert.False(inner);
+        Assert.False(outer);
+        world.Frame(0.1f);
+        Assert.True(inner);
+        Assert.True(outer);
+
+        bool late = false;
+        probe.StartRoutine(WaitThen(Wait.Seconds(0.2f), () => late = true));
+        probe.DestroySelf();
+        world.Frames(3, 0.1f);
+        Assert.False(late);
+        Assert.Equal(0, world.Services.Routines.Count);
+    }
+
+    private static IEnumerator WaitThen(Wait wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+}

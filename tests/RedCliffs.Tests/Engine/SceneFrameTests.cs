@@ -1,0 +1,85 @@
+using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Logging;
+
+namespace RedCliffs.Tests.Engine;
+
+public class SceneFrameTests
+{
+    [Fact]
+    public void ASceneLoadLandsAtTheEndOfTheFrameAndKeptNodesSurvive()
+    {
+        var world = new TestWorld();
+        var journal = new List<string>();
+        world.Services.Scenes.Register("Next", scene => scene.Add(new Node("fresh")).AddComponent(new Probe("fresh", journal)));
+        var asker = world.Add("asker").AddComponent(new Probe("asker", journal));
+        var after = world.Add("after").AddComponent(new Probe("after", journal));
+        var kept = world.Add("kept");
+        kept.AddComponent(new Probe("kept", journal));
+        SceneManager.DontDestroyOnLoad(kept);
+        asker.OnUpdate = p =>
+        {
+            p.World.Scenes.Load("Next");
+            p.Journal.Add("asker.after-load");
+        };
+
+        world.Frame(0.1f);
+
+        Assert.Equal("Next", world.Services.Scenes.Active!.Name);
+        // the asker finished its update and the components after it still ran before the switch
+        Assert.True(journal.IndexOf("asker.after-load") < journal.IndexOf("after.Update"));
+        Assert.True(journal.IndexOf("after.Update") < journal.IndexOf("asker.OnDestroy"));
+        Assert.Contains("after.OnDestroy", journal);
+        Assert.DoesNotContain("kept.OnDestroy", journal);
+        Assert.True(journal.IndexOf("asker.OnDestroy") < journal.IndexOf("fresh.Awake"));
+        Assert.Same(world.Services.Scenes.Active, kept.Scene);
+        Assert.False(kept.IsDestroyed);
+        Assert.True(after.IsDestroyed);
+
+        journal.Clear();
+        world.Frame(0.1f);
+        Assert.Equal(new[] { "kept.Update", "fresh.Start", "fresh.Update" }, journal);
+    }
+
+    [Fact]
+    public void ADestroyedObjectIsNoLongerFoundButItsOnDestroyWaitsForTheEndOfTheFrame()
+    {
+        var world = new TestWorld();
+        var journal = new List<string>();
+        var node = world.Add("victim");
+        var child = world.Add("child", node);
+        child.AddComponent(new Probe("victim", journal));
+        var sprite = child.AddComponent(new SpriteRenderer());
+        world.Add("killer").AddComponent(new Probe("killer", journal)).OnUpdate = p =>
+        {
+            p.Scene!.Destroy(node);
+            Assert.Null(p.Scene.FindObjectOfType<SpriteRenderer>());
+            Assert.Null(node.FindChild("child"));
+            Assert.Null(child.GetComponent<SpriteRenderer>());
+            Assert.True(sprite.IsDestroyed);
+            Assert.DoesNotContain("victim.OnDestroy", p.Journal);
+        };
+
+        world.Frame(0.1f);
+
+        Assert.Contains("victim.OnDestroy", journal);
+        Assert.DoesNotContain(node, world.Scene.Roots);
+        Assert.Equal(new[] { "killer" }, world.Scene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void AnExceptionInOneUpdateIsLoggedAsAnExceptionAndTheOthersStillUpdate()
+    {
+        var world = new TestWorld();
+        var journal = new List<string>();
+        world.Add("broken").AddComponent(new Probe("broken", journal)).OnUpdate = _ => throw new InvalidOperationException("boom");
+        world.Add("fine").AddComponent(new Probe("fine", journal));
+
+        world.Frame(0.1f);
+        world.Frame(0.1f);
+
+        Assert.Equal(2, journal.FindAll(e => e == "fine.Update").Count);
+        Assert.Equal(2, journal.FindAll(e => e == "broken.Update").Count);
+        Assert.Equal(2, world.Host.Messages.FindAll(m => m.Type == LogType.Exception && m.Text.Contains("boom")).Count);
+    }
+}
