@@ -58,18 +58,22 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Update_Coin_Count(10);
     }
 
-    /// <summary>The command line's level, else level 0 while no save manager is in the scene.</summary>
+    /// <summary>
+    /// The command line's level if one was given; else level 0 when the battle scene started without a save
+    /// manager, the tutorial while it is not won, and otherwise the level chosen in the menu.
+    /// </summary>
     private int Choose_Level()
     {
         int count = Troops_Data_Table.All_Level_Troop.Count;
         if (count == 0) throw new InvalidOperationException("the level table is empty");
-        if (Level_Override is int level)
-        {
-            if (level < 0 || level >= count)
-                throw new ArgumentOutOfRangeException(nameof(Level_Override), level, $"there is no level {level}; the levels are 0 … {count - 1}");
-            return level;
-        }
-        return 0;
+        int level;
+        if (Level_Override is int asked) level = asked;
+        else if (ArchiveData_manager.Instance is not { } save) level = 0;
+        else if (!save.Get_Complite_teach()) level = Tutorial_Level;
+        else level = save.cur_level;
+        if (level < 0 || level >= count)
+            throw new ArgumentOutOfRangeException(nameof(Level_Override), level, $"there is no level {level}; the levels are 0 … {count - 1}");
+        return level;
     }
 
     // ---- coins, rounds, keys ----
@@ -112,12 +116,25 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
 
     // ---- the ends of a level ----
 
-    /// <summary>The level is won.</summary>
+    /// <summary>
+    /// The level is won: the tutorial is marked done; after levels 0 … 7 the menu's choice moves on to the next
+    /// level and the unlocked count rises to it; the last level changes no save value.
+    /// </summary>
     public void Enter_Next_Level()
     {
         if (Outcome != Level_Outcome.Playing) return;
         Outcome = Level_Outcome.Won;
         Services.Log.Info($"level {Cur_level} won");
+        var save = ArchiveData_manager.Instance;
+        if (Cur_level == Tutorial_Level)
+        {
+            save?.Set_Complite_teach(true);
+        }
+        else if (Cur_level <= 7 && save is not null)
+        {
+            save.cur_level += 1;
+            save.Set_Leve_Count(Cur_level + 1);
+        }
     }
 
     /// <summary>The level is lost.</summary>

@@ -12,6 +12,9 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "Game";
 
+    /// <summary>The tables of the build's content folder, read and checked once per process.</summary>
+    private static readonly Lazy<GameTables> Content_Tables = new(() => GameTables.Load(GameTables.DefaultContentDirectory));
+
     public static void Build(Scene scene, GameSceneOptions options)
     {
         var managers = scene.Add(new Node("Managers"));
@@ -20,12 +23,13 @@ public static class GameSceneBuilder
         var items = scene.Add(new Node("Items"));
         var effects = scene.Add(new Node("Effects"));
 
+        var tables = options.Tables ?? Content_Tables.Value;
         var game = new GameManager
         {
             Level_Override = options.Level,
-            Troops_Data_Table = options.Levels ?? throw new ArgumentException("the battle scene needs the level table", nameof(options)),
-            Character_Data_table = options.Characters ?? throw new ArgumentException("the battle scene needs the character table", nameof(options)),
-            item_Data_Table = options.Items ?? new Item_Data_Table(),
+            Troops_Data_Table = tables.Levels,
+            Character_Data_table = tables.Characters,
+            item_Data_Table = tables.Items,
         };
 
         var map = Build_Map(board);
