@@ -1,3 +1,6 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
+
 namespace RedCliffs.Game.Core;
 
 /// <summary>
@@ -56,6 +59,15 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Battle_Manager.Instance!.Inite_Battle_Manager();
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
         Update_Coin_Count(10);
+        StartRoutine(delay_round());
+    }
+
+    /// <summary>The first round starts half a second of game time after start-up.</summary>
+    private IEnumerator delay_round()
+    {
+        yield return Wait.Seconds(0.5f);
+        var battle = Battle_Manager.Instance!;
+        battle.StartRoutine(battle.Round_Start_Action());
     }
 
     /// <summary>
