@@ -31,6 +31,7 @@ public sealed class Round_Fixture
     public Troops Troop(int unique_id) => Spawner.Find_Troop(unique_id)!;
     public Slot_Base Slot(int unique_id, int dx, int dy) => Troop(unique_id).Slot_At(new CellPoint(dx, dy))!;
     public Character_Base Piece(int unique_id, int dx, int dy) => Slot(unique_id, dx, dy).Cur_Character_Base!;
+    public bool Fogged(int x, int y) => Map.MapData[x, y] == Tile_type.shadow;
 
     /// <summary>Builds the scene and runs its first frame (the level's start-up).</summary>
     public static Round_Fixture Start(Level_Data level, Character_Data_Table? characters = null, Skill_Data_Table? skills = null, ulong seed = 1)
@@ -104,15 +105,23 @@ public sealed class Round_Fixture
     /// </summary>
     public void Drag(Troops troop, params (float x, float y)[] travel)
     {
-        var start = Troops.Cell_World(troop.Cur_Point);
-        Point_At(start);
+        _drag_start = Troops.Cell_World(troop.Cur_Point);
+        Point_At(_drag_start);
         troop.On_Drag_Action();
+        Drag_On(troop, travel);
+    }
+
+    /// <summary>Goes on moving the held pointer: each travel is in cells from where the drag started, one frame each.</summary>
+    public void Drag_On(Troops troop, params (float x, float y)[] travel)
+    {
         foreach (var (x, y) in travel)
         {
-            Point_At(start + new Vector3(x, y, 0));
+            Point_At(_drag_start + new Vector3(x, y, 0));
             Frames(1);
         }
     }
+
+    private Vector3 _drag_start;
 
     /// <summary>The count of the bus event raised while the action runs.</summary>
     public static int Count_Event<T>(string name, Action action)
@@ -139,7 +148,7 @@ public sealed class Round_Fixture
 
     public static Character_Data Record(Character_Data_Table table, Hero_Type type) => table.Find(Character_Type.英雄, hero: type)!;
 
-    public static Skill_Data_Table Skills(params Skill_Data[] records)
+    public static Skill_Data_Table Skill_Table(params Skill_Data[] records)
     {
         var table = new Skill_Data_Table();
         table.Skill_data_list.AddRange(records);
