@@ -1,6 +1,10 @@
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Art;
+using RedCliffs.Game.Audio;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
@@ -28,11 +32,23 @@ public static class Program
 
         try
         {
+            if (options.ExportArtDirectory is not null || options.ExportSoundsDirectory is not null)
+                return Export(options);
+
+            // the sound bank renders on a worker from the first moment, so the level's first cue is ready in time
+            Cue_Bank.Start_Shared();
             var saveDirectory = SaveDirectory(options);
+            CheckScreenshotFolder(options);
+            GameBootstrap.LoadTables();
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();
             return game.ExitCode;
+        }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: the game's data is broken: {e.Message}");
+            return 1;
         }
         catch (StartupException e)
         {
@@ -45,6 +61,40 @@ public static class Program
             Console.Error.WriteLine("An OpenGL-capable display is needed (for a machine without one: xvfb-run).");
             return 1;
         }
+        catch (Exception e)
+        {
+            // the frame loop catches what the game throws; this is the host itself failing
+            Console.Error.WriteLine($"RedCliffs: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine(e.StackTrace);
+            return 1;
+        }
+    }
+
+    /// <summary>A screenshot that cannot be written should fail before the frames are run, not after.</summary>
+    private static void CheckScreenshotFolder(LaunchOptions options)
+    {
+        if (options.ScreenshotFile is null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ScreenshotFile));
+        if (folder is not null && !Directory.Exists(folder))
+            throw new StartupException($"the folder of the screenshot {options.ScreenshotFile} does not exist");
+    }
+
+    /// <summary>Writes the game's pictures and sounds for review, without opening a window.</summary>
+    private static int Export(LaunchOptions options)
+    {
+        if (options.ExportArtDirectory is string artDir)
+        {
+            Directory.CreateDirectory(artDir);
+            SpriteBank.Shared.ExportPng(artDir);
+            Console.Out.WriteLine($"pictures written to {artDir}");
+        }
+        if (options.ExportSoundsDirectory is string soundDir)
+        {
+            Directory.CreateDirectory(soundDir);
+            var written = Cue_Bank.Shared.Export(soundDir);
+            Console.Out.WriteLine($"{written.Count} sounds written to {soundDir}");
+        }
+        return 0;
     }
 
     private static string SaveDirectory(LaunchOptions options)

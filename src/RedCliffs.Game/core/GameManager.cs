@@ -1,5 +1,7 @@
 using System.Collections;
 using RedCliffs.Engine.Time;
+using RedCliffs.Engine.UI;
+using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Core;
 
@@ -19,6 +21,8 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public Character_Data_Table Character_Data_table = new();
     public Item_Data_Table item_Data_Table = new();
     public Troops_Data_Table Troops_Data_Table = new();
+    /// <summary>The HUD coin counter.</summary>
+    public UiText? Coin_count_text;
     /// <summary>The level asked for on the command line; it wins over the save's choice.</summary>
     public int? Level_Override;
 
@@ -39,9 +43,6 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     /// <summary>The tutorial panel is running; camera and pointer ignore the player meanwhile.</summary>
     public bool on_teach;
     public Level_Outcome Outcome;
-
-    /// <summary>Raised after every change of the coins: (old, new).</summary>
-    public event Action<int, int>? Coin_Changed;
 
     public Level_Data Level => Troops_Data_Table.All_Level_Troop[Cur_level];
 
@@ -90,29 +91,39 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
 
     // ---- coins, rounds, keys ----
 
+    /// <summary>Changes the purse and counts the HUD figure over to the new value with a little shake.</summary>
     public void Update_Coin_Count(int Count)
     {
+        var text = Coin_count_text;
+        if (text is not null) Services.Tweens.CompleteAll(text.Node);
+        if (text is not null) Services.Tweens.CompleteAll(text);
         int old = Cur_Coin;
         int updated = (int)Math.Clamp((long)Cur_Coin + Count, 0, Max_Coin);
         last_coin_count = old;
         Cur_Coin = updated;
-        Coin_Changed?.Invoke(old, updated);
+        if (text is null) return;
+        Services.Tweens.CountNumber(text, old, updated, 0.5f);
+        Services.Tweens.ShakeScale(text.Node, 0.5f, 0.5f, 10, 90f, fadeOut: true);
     }
 
-    /// <summary>Pays for a purchase; with too few coins nothing changes and false comes back.</summary>
+    /// <summary>Pays for a purchase; with too few coins nothing changes, the counter shakes red and false comes back.</summary>
     public bool Reduce_coin(int value)
     {
-        if (Cur_Coin < value)
+        if (Cur_Coin >= value)
         {
-            Coin_Refused?.Invoke();
-            return false;
+            Update_Coin_Count(-value);
+            return true;
         }
-        Update_Coin_Count(-value);
-        return true;
+        if (Coin_count_text is { } text)
+        {
+            Services.Tweens.CompleteAll(text.Node);
+            Services.Tweens.CompleteAll(text);
+            text.Color = new Color(1, 0, 0, 1);
+            Services.Tweens.ShakePosition(text.Node, 0.5f, 10f, 10, 90f, snapping: false, fadeOut: true)
+                .OnComplete(() => text.Color = Color.White);
+        }
+        return false;
     }
-
-    /// <summary>Raised when a purchase is refused for lack of coins (the counter shakes red).</summary>
-    public event Action? Coin_Refused;
 
     public void Update_Round_Count(int value)
     {

@@ -8,20 +8,34 @@ namespace RedCliffs.Game.Scenes;
 /// </summary>
 public static class GameBootstrap
 {
+    private static GameTables? _tables;
+
+    /// <summary>
+    /// Reads and checks the designer tables of the build's content folder, once per process. Hosts call it before
+    /// opening a window, so that a broken table stops the game with a message naming the file, record and field.
+    /// </summary>
+    public static GameTables LoadTables() => _tables ??= GameTables.Load(GameTables.DefaultContentDirectory);
+
     public static void Register(GameServices services, LaunchOptions options)
     {
         ArchiveData_manager.Muted = options.Mute;
+        LoadTables();
         services.Scenes.Register(MainSceneBuilder.SceneName, BuildMain);
+        // --level N plays that level whenever the battle scene loads; without it the save chooses
+        var battle = new GameSceneOptions { Level = options.Level };
+        services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, battle));
     }
 
-    /// <summary>The scene a host starts in for these options.</summary>
-    public static string FirstScene(LaunchOptions options) => MainSceneBuilder.SceneName;
+    /// <summary>The scene a host starts in for these options: the battle of --level N, else the title.</summary>
+    public static string FirstScene(LaunchOptions options) =>
+        options.Level is null ? MainSceneBuilder.SceneName : GameSceneBuilder.SceneName;
 
     private static void BuildMain(Scene scene)
     {
         // the save manager lives from the first menu on and is kept across every later load
         var save = scene.Add(new Node("ArchiveData_manager"));
         save.AddComponent<ArchiveData_manager>();
+        scene.Add(Audio_Manager.Template(Cue_Bank.Shared));
         MainSceneBuilder.Build(scene);
     }
 }

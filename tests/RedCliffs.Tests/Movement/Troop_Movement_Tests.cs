@@ -11,19 +11,26 @@ namespace RedCliffs.Tests.Movement;
 public class Troop_Movement_Tests
 {
     /// <summary>
-    /// 10 × 6: the player's troop of two cells (曹操 at its root (2, 2), a 步兵 right of him) with 3 move power
-    /// (or 5 when the commander adds his 2), an enemy squad far off, and whatever the test adds.
+    /// 10 × 6: the player's troop of two cells (曹操 at its root (2, 2), a 步兵 right of him), an enemy squad far
+    /// off, and whatever the test adds; both troops get the given move power a round.
     /// </summary>
     private static Round_Fixture Field(int power = 3, Action<Level_Data>? change = null, int enemyX = 8, int enemyY = 5)
     {
-        var characters = Characters(t => Record(t, Hero_Type.曹操).troop_move_power = power - 3);
         var level = New_Level(10, 6,
             Troop(0, 2, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵),
             Troop(1, enemyX, enemyY).S(0, 0, Solider_Type.步兵));
         change?.Invoke(level);
-        var f = Playing(level, characters);
-        Assert.Equal(power, f.Player.Cur_Power_Number);
+        var f = Playing(level);
+        Give_Power(f.Player, power);
+        Give_Power(f.Troop(1), power);
         return f;
+    }
+
+    /// <summary>Sets the troop's move power a round (and now).</summary>
+    private static void Give_Power(Troops troop, int power)
+    {
+        troop.Update_max_Power_number(power - troop.Max_Power_Number);
+        Assert.Equal(power, troop.Cur_Power_Number);
     }
 
     private static CellPoint[] Path(Troops troop) => troop.Drag_Path.ToArray();
@@ -138,11 +145,11 @@ public class Troop_Movement_Tests
     [InlineData(2, 0, 0f, -2f, false)]
     public void No_step_leaves_the_map_or_enters_an_obstacle(int rootX, int rootY, float x, float y, bool rock)
     {
-        var characters = Characters(t => Record(t, Hero_Type.曹操).troop_move_power = 0);
         var level = New_Level(10, 6, Troop(0, rootX, rootY).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵),
             Troop(1, 8, 5).S(0, 0, Solider_Type.步兵));
         if (rock) level.Emopty_Tile.Add(C(4, 2));
-        var f = Playing(level, characters);
+        var f = Playing(level);
+        Give_Power(f.Player, 3);
         f.Drag(f.Player, (x, y));
         f.Frames(3);
         Assert.Single(f.Player.Drag_Path);
