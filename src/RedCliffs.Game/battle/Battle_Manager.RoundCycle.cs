@@ -99,7 +99,8 @@ public sealed partial class Battle_Manager
     {
         if (!On_Player_Control_state || on_attack_state) return;
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
-        // cue: "UI_战斗开始"; HUD: the clock turns (arrive with the audio manager and the HUD)
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_战斗开始");
+        // HUD: the clock turns (arrives with the HUD)
         On_Player_Control_state = false;
         on_attack_state = true;
 

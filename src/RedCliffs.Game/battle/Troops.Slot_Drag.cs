@@ -93,7 +93,7 @@ public sealed partial class Troops
             {
                 var result = dragged.Target_Compund_hero;
                 Empty_Slot(target);
-                // cue: "角色_吕布合成骑吕布" when the result is 吕布_骑 (the audio manager is not in this build yet)
+                if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_吕布合成骑吕布");
                 Add_New_Hero(target.Cur_Local_Point, result);
             }
             else
