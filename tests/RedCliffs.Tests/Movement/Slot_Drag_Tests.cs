@@ -53,8 +53,8 @@ public class Slot_Drag_Tests
         Assert.True(go.modle.LocalPosition.Y > 0.4f);
         f.Point_At(new CellPoint(3, 2));
         f.Frames(1);
-        // the merge is previewed by an outline on the squad it would join, and the carried squad hovers there
-        Assert.Equal("cell_outline", f.Map.Tip_Tilemap.GetTile(3, 2)!.Name);
+        // the merge is previewed by a filled tip on the squad it would join, and the carried squad hovers there
+        Assert.Equal("cell_white", f.Map.Tip_Tilemap.GetTile(3, 2)!.Name);
         Assert.Equal(Troops.Cell_World(new CellPoint(3, 2)), go.Node.Position);
         int events = Count_Event<int>(GameEvents.change_Character_event, f.Slot(0, 0, 1).On_Dorp_Action);
 

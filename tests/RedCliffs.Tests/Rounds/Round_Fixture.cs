@@ -36,6 +36,15 @@ public sealed class Round_Fixture
     /// <summary>Builds the scene and runs its first frame (the level's start-up).</summary>
     public static Round_Fixture Start(Level_Data level, Character_Data_Table? characters = null, Skill_Data_Table? skills = null, ulong seed = 1)
     {
+        var levels = new Troops_Data_Table();
+        levels.All_Level_Troop.Add(level);
+        var tables = new GameTables(characters ?? Game_Fixture.Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
+        return Start(new GameSceneOptions { Level = 0, Tables = tables }, seed);
+    }
+
+    /// <summary>Builds the scene as a host asks for it (the content tables when none are given) and runs its first frame.</summary>
+    public static Round_Fixture Start(GameSceneOptions options, ulong seed = 1)
+    {
         Game_Fixture.Release();
         if (_last is { } previous)
         {
@@ -45,10 +54,6 @@ public sealed class Round_Fixture
         }
         var host = new HeadlessHost(seed);
         _last = host;
-        var levels = new Troops_Data_Table();
-        levels.All_Level_Troop.Add(level);
-        var tables = new GameTables(characters ?? Game_Fixture.Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
-        var options = new GameSceneOptions { Level = 0, Tables = tables };
         host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, options));
         host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
         host.Frame();
