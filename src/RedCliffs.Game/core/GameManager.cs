@@ -59,6 +59,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Mapmanager.Instance!.Inite_MapData(Cur_level);
         Battle_Manager.Instance!.Inite_Battle_Manager();
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_进入关卡");
         Update_Coin_Count(10);
         StartRoutine(delay_round());
     }
@@ -192,6 +193,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         is_puase = true;
         Time_scale = Services.Time.TimeScale;
         Services.Time.TimeScale = 0f;
+        Audio_Manager.Instance?.Pasue_Bgm();
     }
 
     public void Unpause_Game()
@@ -199,6 +201,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         if (!is_puase) return;
         is_puase = false;
         Services.Time.TimeScale = Time_scale;
+        Audio_Manager.Instance?.UnPasue_Bgm();
     }
 
     // ---- merges ----

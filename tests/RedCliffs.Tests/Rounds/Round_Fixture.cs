@@ -38,7 +38,7 @@ public sealed class Round_Fixture
     {
         var levels = new Troops_Data_Table();
         levels.All_Level_Troop.Add(level);
-        var tables = new GameTables(characters ?? Game_Fixture.Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
+        var tables = new GameTables(characters ?? Game_Fixture.Test_Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
         return Start(new GameSceneOptions { Level = 0, Tables = tables }, seed);
     }
 
@@ -142,9 +142,9 @@ public sealed class Round_Fixture
     // ---- records ----
 
     /// <summary>The plain character table, with changes to some records.</summary>
-    public static Character_Data_Table Characters(Action<Character_Data_Table> change)
+    public static Character_Data_Table Characters_With(Action<Character_Data_Table> change)
     {
-        var table = Game_Fixture.Characters();
+        var table = Game_Fixture.Test_Characters();
         change(table);
         return table;
     }

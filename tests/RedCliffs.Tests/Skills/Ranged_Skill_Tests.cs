@@ -25,7 +25,7 @@ public class Ranged_Skill_Tests
     [Fact]
     public void An_archer_squad_shoots_over_a_gap_and_the_hit_lands_as_the_arrow_arrives()
     {
-        var characters = Characters(t =>
+        var characters = Characters_With(t =>
         {
             var bow = Record(t, Solider_Type.弓兵);
             bow.Attack_Range = 3;
@@ -61,7 +61,7 @@ public class Ranged_Skill_Tests
     [Fact]
     public void A_thrown_stone_hits_every_enemy_slot_around_the_target_without_reflection()
     {
-        var characters = Characters(t =>
+        var characters = Characters_With(t =>
         {
             var catapult = Record(t, Hero_Type.投石车);
             catapult.Attack_Range = 3;
@@ -99,7 +99,7 @@ public class Ranged_Skill_Tests
     /// <summary>关羽 at (2, 2) with the line strike charged (cooldown 1, range 2) against one enemy troop.</summary>
     private static Round_Fixture Guan_Yu_Facing(params (int dx, int dy, Solider_Type type)[] enemy)
     {
-        var characters = Characters(t =>
+        var characters = Characters_With(t =>
         {
             Record(t, Hero_Type.关羽).had_skill.Add(Skill_Type.关羽_1);
             Record(t, Solider_Type.盾兵).Hate_Value = 20;
@@ -149,7 +149,7 @@ public class Ranged_Skill_Tests
     [Fact]
     public void The_area_strike_hits_all_around_slows_every_piece_of_each_troop_touched_and_takes_back_the_largest_reflection_once()
     {
-        var characters = Characters(t => Record(t, Hero_Type.张飞).had_skill.Add(Skill_Type.张飞_2));
+        var characters = Characters_With(t => Record(t, Hero_Type.张飞).had_skill.Add(Skill_Type.张飞_2));
         var f = Playing(New_Level(10, 6,
             Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).H(1, 0, Hero_Type.张飞),
             Troop(1, 3, 2).S(0, 0, Solider_Type.步兵).S(1, 0, Solider_Type.步兵).S(2, 0, Solider_Type.步兵),
@@ -184,7 +184,7 @@ public class Ranged_Skill_Tests
     [Fact]
     public void The_delayed_volley_is_marked_when_aimed_and_lands_next_attack_state_with_the_attack_of_its_making_on_visible_slots()
     {
-        var characters = Characters(t => Record(t, Hero_Type.黄忠).had_skill.Add(Skill_Type.黄忠));
+        var characters = Characters_With(t => Record(t, Hero_Type.黄忠).had_skill.Add(Skill_Type.黄忠));
         var f = Playing(New_Level(12, 6,
             Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).H(1, 0, Hero_Type.黄忠),
             Troop(1, 5, 2).S(0, 0, Solider_Type.步兵).S(1, 0, Solider_Type.步兵).S(0, 1, Solider_Type.步兵)),

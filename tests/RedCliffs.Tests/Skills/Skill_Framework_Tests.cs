@@ -14,7 +14,7 @@ public class Skill_Framework_Tests
     /// <summary>The player's 关羽 with the given skills, started but short of the first round start.</summary>
     private static Round_Fixture Guan_Yu(Skill_Data_Table skills, params Skill_Type[] had)
     {
-        var characters = Characters(t => Record(t, Hero_Type.关羽).had_skill.AddRange(had));
+        var characters = Characters_With(t => Record(t, Hero_Type.关羽).had_skill.AddRange(had));
         var f = Start(New_Level(8, 4, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).H(1, 0, Hero_Type.关羽), Troop(1, 6, 1).S(0, 0, Solider_Type.步兵)),
             characters, skills);
         f.Frames(1);
