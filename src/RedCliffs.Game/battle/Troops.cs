@@ -263,6 +263,11 @@ public sealed partial class Troops : Component
             Show_Power(color);
             return true;
         }
+        // the power ran out: the badge jumps once and the number turns red (white for an enemy)
+        var tweens = Services.Tweens;
+        var back = Power_Number_back.Node;
+        tweens.CompleteAll(back);
+        tweens.PunchScale(back, new System.Numerics.Vector3(0.5f, 0.5f, 0.5f) * back.LocalScale.X, 0.5f, 10, 1f);
         Show_Power(Is_Player ? Color.Red : Color.White);
         return true;
     }

@@ -15,6 +15,8 @@ public static class Game_Sorting
     public const int Tips = 102;
     /// <summary>Rocks, water and trees show through the fog: the lie of the land is known, not what stands on it.</summary>
     public const int Terrain = 105;
+    /// <summary>Buildings, like the land, stand above the fog: a tower is seen from afar.</summary>
+    public const int Buildings = 106;
     public const int Frame = 110;
     public const int Effects = 200;
 }

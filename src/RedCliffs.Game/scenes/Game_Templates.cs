@@ -211,8 +211,8 @@ public static class Game_Templates
         for (int i = 0; i < pictures.Length; i++)
         {
             var look = new Node("look" + i);
-            look.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.03f, -0.32f, 0), BuildingWidth));
-            look.AddChild(Sprite_Node("picture", pictures[i], Game_Sorting.Pieces + 1, Vector3.Zero, BuildingWidth));
+            look.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Buildings, new Vector3(0.03f, -0.32f, 0), BuildingWidth));
+            look.AddChild(Sprite_Node("picture", pictures[i], Game_Sorting.Buildings + 1, Vector3.Zero, BuildingWidth));
             model.AddChild(look);
             looks.Add(look);
         }
