@@ -277,7 +277,11 @@ public sealed partial class Troops : Component
         Services.Log.Info("Add_Extra_Power_Number" + value);
         Cur_Power_Number += value;
         Extra_Power_Number += value;
-        if (Cur_Power_Number > 0 && Complite_Cur_Move) Complite_Cur_Move = false;
+        if (Cur_Power_Number > 0 && Complite_Cur_Move)
+        {
+            Battle_Manager.Instance!.End_Round_Hint = false;
+            Complite_Cur_Move = false;
+        }
         Residue_power_number = Cur_Power_Number;
         Show_Power(Color.Black);
     }

@@ -188,6 +188,7 @@ public class Troop_Movement_Tests
         player.On_Drop_Action();
         f.Until(() => !player.On_Moveing);
         Assert.True(player.Complite_Cur_Move);
+        Assert.True(f.Battle.End_Round_Hint);
         Assert.Equal(0, player.Cur_Power_Number);
 
         f.Drag(player, (1, 0));
@@ -197,9 +198,15 @@ public class Troop_Movement_Tests
         f.Host.Scene!.FindObjectsOfType(tips);
         Assert.Single(tips);
 
-        // the next round gives the power back
+        // extra power takes the hint back and lets the troop move again; so does the next round
+        player.Add_Extra_Power_Number(1);
+        Assert.False(player.Complite_Cur_Move || f.Battle.End_Round_Hint);
+        f.Drag(player, (1, 0));
+        player.On_Drop_Action();
+        f.Until(() => !player.On_Moveing);
+        Assert.True(f.Battle.End_Round_Hint);
         f.Play_Round();
-        Assert.False(player.Complite_Cur_Move);
+        Assert.False(player.Complite_Cur_Move || f.Battle.End_Round_Hint);
         Assert.Equal(3, player.Cur_Power_Number);
     }
 
