@@ -162,8 +162,14 @@ public sealed class Round_Fixture
 
     public static Skill_Data Skill(Skill_Type type, int cd = 0, Trigger_State trigger = Trigger_State.Attack_state, int range = 0,
         float value_1 = 0, float value_2 = 0, bool main = true) => new()
-    {
-        type = type, Skill_direction = "测试", is_Main = main, trigger = trigger, Skill_CD = cd, Skill_Range = range,
-        Other_value_1 = value_1, Other_value_2 = value_2,
-    };
+        {
+            type = type,
+            Skill_direction = "测试",
+            is_Main = main,
+            trigger = trigger,
+            Skill_CD = cd,
+            Skill_Range = range,
+            Other_value_1 = value_1,
+            Other_value_2 = value_2,
+        };
 }
