@@ -10,7 +10,7 @@ namespace RedCliffs.Game.Battle;
 /// at the centre of the root cell, so slot nodes sit at their offsets. The troop keeps the battle map and its
 /// footprint on the selection layer true whenever it gains, loses or moves slots.
 /// </summary>
-public sealed class Troops : Component
+public sealed partial class Troops : Component
 {
     public int unique_id;
     /// <summary>0 for the player's troop, 1 for every other.</summary>
@@ -277,7 +277,11 @@ public sealed class Troops : Component
         Services.Log.Info("Add_Extra_Power_Number" + value);
         Cur_Power_Number += value;
         Extra_Power_Number += value;
-        if (Cur_Power_Number > 0 && Complite_Cur_Move) Complite_Cur_Move = false;
+        if (Cur_Power_Number > 0 && Complite_Cur_Move)
+        {
+            Battle_Manager.Instance!.End_Round_Hint = false;
+            Complite_Cur_Move = false;
+        }
         Residue_power_number = Cur_Power_Number;
         Show_Power(Color.Black);
     }

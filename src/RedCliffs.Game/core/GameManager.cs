@@ -1,3 +1,5 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
 
@@ -59,6 +61,15 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_进入关卡");
         Update_Coin_Count(10);
+        StartRoutine(delay_round());
+    }
+
+    /// <summary>The first round starts half a second of game time after start-up.</summary>
+    private IEnumerator delay_round()
+    {
+        yield return Wait.Seconds(0.5f);
+        var battle = Battle_Manager.Instance!;
+        battle.StartRoutine(battle.Round_Start_Action());
     }
 
     /// <summary>

@@ -134,7 +134,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     }
 
     /// <summary>A projectile flying from one cell to another over fly_time seconds, removed on arrival.</summary>
-    public void Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
+    public Effect_Base Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
     {
         var effect = Create_Effect(Start_point);
         effect.Play_Still(Bullet_name);
@@ -145,6 +145,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         }
         var to = new Vector3(end_point.x, end_point.y, end_point.z);
         Services.Tweens.MoveTo(effect.Node, to, fly_time).OnComplete(effect.Return_Action);
+        return effect;
     }
 
     private Effect_Base Create_Effect(CellPoint cell)

@@ -63,6 +63,8 @@ public static class GameSceneBuilder
         managers.AddComponent(map);
         managers.AddComponent<Battle_Manager>();
         managers.AddComponent(spawner);
+        managers.AddComponent(new Skill_Manager { skill_table = tables.Skills });
+        if (options.Demo is { } demo) managers.AddComponent(new Round_Demo { Script = demo });
 
         var cameraNode = scene.Add(new Node("Main Camera"));
         var camera = cameraNode.AddComponent<Camera>();

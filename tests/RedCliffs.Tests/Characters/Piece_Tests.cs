@@ -202,11 +202,12 @@ public class Piece_Tests
     }
 
     [Fact]
-    public void A_piece_s_record_skills_wait_for_the_skill_factory()
+    public void A_piece_s_record_skills_are_attached_by_the_skill_factory()
     {
         var table = Test_Characters();
-        table.Find(Character_Type.英雄, hero: Hero_Type.赵云)!.had_skill.Add(Skill_Type.赵云_1);
+        table.Find(Character_Type.英雄, hero: Hero_Type.赵云)!.had_skill.Add(Skill_Type.射箭);
         var f = Start(New_Level(8, 4, Troop(0, 4, 1).H(0, 0, Hero_Type.曹操), Troop(1, 1, 1).H(0, 0, Hero_Type.赵云)), characters: table);
-        Assert.Equal(new[] { Skill_Type.赵云_1 }, f.Piece(1, 0, 0).Pending_Skills);
+        f.Frames(1);
+        Assert.IsType<RedCliffs.Game.Skills.Skill_Shoot_Attack>(Assert.Single(f.Piece(1, 0, 0).SKILL_list));
     }
 }

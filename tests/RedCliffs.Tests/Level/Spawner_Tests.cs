@@ -61,12 +61,13 @@ public class Spawner_Tests
         var rest = back.LocalScale;
         t.Update_Power_Number(-t.Cur_Power_Number);
         Assert.Equal(new RedCliffs.Engine.Maths.Color(r, g, b), t.tmp.Color);
+        // spending more fails (before the first round start refills the power)
+        Assert.False(t.Update_Power_Number(-1));
         f.Seconds(0.2f);
         Assert.NotEqual(rest, back.LocalScale);
         f.Seconds(0.4f);
         Assert.True(Vector3.Distance(rest, back.LocalScale) < 1e-5f);
-        // spending more fails; refilling turns the number black again
-        Assert.False(t.Update_Power_Number(-1));
+        // refilling turns the number black again
         t.Rest_Move_Power();
         Assert.Equal(RedCliffs.Engine.Maths.Color.Black, t.tmp.Color);
     }
