@@ -372,6 +372,15 @@ public sealed partial class Troops : Component
         int index = Had_Slot.IndexOf(slot);
         if (index < 0) return;
         bool wasRoot = slot.Cur_Local_Point == CellPoint.zero;
+        // a piece held in or over the slot has nowhere to go: the slot drag ends with it
+        if (slot == Cur_Drag_slot)
+        {
+            Highlight_Slot(Cur_Drag_Point, false);
+            On_Drag_slot = false;
+            Cur_Drag_slot = null;
+            Cur_exchange_character = null;
+        }
+        if (slot == Cur_exchange_character) Cur_exchange_character = null;
         Had_Slot.RemoveAt(index);
         Local_Point.RemoveAt(index);
         if (wasRoot && Local_Point.Count > 0) Re_Root();
