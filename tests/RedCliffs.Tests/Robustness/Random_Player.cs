@@ -38,7 +38,14 @@ public sealed class Random_Player
     /// <summary>The last few actions begun, with their frames, for a failure message.</summary>
     public string Recent => string.Join("; ", _recent);
 
-    public void Before_Frame() => _plan.MoveNext();
+    /// <summary>The player let go of a piece in this frame while it had control, so pieces may have merged.</summary>
+    public bool Merge_Made { get; private set; }
+
+    public void Before_Frame()
+    {
+        Merge_Made = false;
+        _plan.MoveNext();
+    }
 
     private void Note(string action)
     {
@@ -54,8 +61,9 @@ public sealed class Random_Player
             int roll = _dice.Range(0, 100);
             IEnumerator action = Keen_To_Move() && _dice.Range(0, 5) != 0 ? Seek_Item() : roll switch
             {
-                < 35 => Drag_Troop(null),
-                < 50 => Seek_Item(),
+                < 25 => Drag_Troop(null),
+                < 40 => Seek_Item(),
+                < 50 => Charge(),
                 < 65 => Drag_Piece(),
                 < 77 => Press_End_Round(),
                 _ => Wait(_dice.Range(1, 120)),
@@ -119,14 +127,35 @@ public sealed class Random_Player
     }
 
     /// <summary>
-    /// Drags the player's troop along the shortest walk towards an item on the map, mostly the nearest key, so
-    /// that keys, coins and cards get taken and levels get won now and then. The path stops short of the first
-    /// troop in the way; when that troop stands right in front, it is dragged aside instead.
+    /// Drags the player's troop towards an item on the map, mostly the nearest key, so that keys, coins and cards
+    /// get taken and levels get won now and then.
     /// </summary>
     private IEnumerator Seek_Item()
     {
         var troop = Spawn_Manager.Instance!.Find_Troop(0);
-        if (troop is null || !Pick_Goal(troop, out var item, out var route)) yield break;
+        if (troop is null || !Pick_Goal(troop, out var item, out var route)) return Nothing();
+        return Walk_Route(troop, route, $"the {item.item_Type} at {item.cur_point}");
+    }
+
+    /// <summary>Drags a troop of either side towards a troop of the other, so that fights break out.</summary>
+    private IEnumerator Charge()
+    {
+        var troops = Spawn_Manager.Instance!.All_Troops;
+        if (troops.Count < 2) return Nothing();
+        var troop = troops[_dice.Range(0, troops.Count)];
+        var foe = troops[_dice.Range(0, troops.Count)];
+        if (foe.Troops_Id == troop.Troops_Id || foe.Local_Point.Count == 0) return Nothing();
+        var cell = foe.Cur_Point + foe.Local_Point[_dice.Range(0, foe.Local_Point.Count)];
+        var route = Troop_Route.To(troop, cell);
+        return route is null ? Nothing() : Walk_Route(troop, route, $"troop {foe.unique_id} at {cell}");
+    }
+
+    /// <summary>
+    /// Draws a planned walk one cell a frame, as fast as a path can grow, stopping short of the first troop in
+    /// the way; when that troop stands right in front, it is dragged aside instead.
+    /// </summary>
+    private IEnumerator Walk_Route(Troops troop, List<CellPoint> route, string goal)
+    {
         int free = 1;
         while (free < route.Count && Troop_Route.Blocker(troop, route[free]) is null) free++;
         if (free == 1 && route.Count > 1 && Troop_Route.Blocker(troop, route[1]) is { } blocker)
@@ -136,11 +165,10 @@ public sealed class Random_Player
             yield break;
         }
 
-        Note($"seek the {item.item_Type} at {item.cur_point}, {free - 1} of {route.Count - 1} cells");
+        Note($"walk troop {troop.unique_id} towards {goal}, {free - 1} of {route.Count - 1} cells");
         var start = Jittered(troop.Cur_Point);
         Point_At(start);
         troop.On_Drag_Action();
-        // one cell a frame, as fast as the path can grow
         for (int k = 1; k < free; k++)
         {
             Point_At(start + new Vector3(route[k].x, route[k].y, 0));
@@ -148,6 +176,11 @@ public sealed class Random_Player
         }
         if (!troop.IsDestroyed) troop.On_Drop_Action();
         yield return null;
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
     }
 
     /// <summary>The nearest key by walk three times in four, else any item, with the walk there.</summary>
@@ -196,14 +229,18 @@ public sealed class Random_Player
             }
             for (int rest = _dice.Range(0, 6); rest > 0; rest--) yield return null;
         }
-        if (!slot.IsDestroyed) slot.On_Dorp_Action();
+        if (!slot.IsDestroyed)
+        {
+            Merge_Made = Battle_Manager.Instance!.On_Player_Control_state;
+            slot.On_Dorp_Action();
+        }
         yield return null;
     }
 
     /// <summary>Now and then the player presses end-round in the middle of a drag.</summary>
     private void Maybe_Interrupt()
     {
-        if (_dice.Range(0, 150) != 0) return;
+        if (_dice.Range(0, 30) != 0) return;
         Note("end round mid-drag");
         Battle_Manager.Instance!.Enter_Attack_State();
     }
