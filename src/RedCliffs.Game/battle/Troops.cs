@@ -74,7 +74,12 @@ public sealed partial class Troops : Component
 
     protected override void Awake() => EventManager.instatnce.AddEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
 
-    protected override void OnDestroy() => EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
+    protected override void OnDestroy()
+    {
+        EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
+        // a troop that falls while held is never let go of: the battle must not think a drag goes on
+        if (On_Drag && Battle_Manager.Instance is { } battle) battle.on_Drag_troop = false;
+    }
 
     public bool Is_Player => Troops_Id == 0;
 
