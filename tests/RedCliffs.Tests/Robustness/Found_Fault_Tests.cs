@@ -120,4 +120,26 @@ public class Found_Fault_Tests
         Assert.True(f.Player.On_Drag_slot);
         Assert.Same(next, f.Player.Cur_Drag_slot);
     }
+
+    /// <summary>
+    /// A troop held by the pointer when it fell used to leave the battle saying a troop was dragged for the
+    /// rest of the level, which the hand reads to refuse cards.
+    /// </summary>
+    [Fact]
+    public void A_troop_that_falls_while_held_leaves_no_troop_dragged()
+    {
+        var characters = Round_Fixture.Characters_With(t => Round_Fixture.Record(t, Solider_Type.弓兵).Health_Value = 5);
+        var f = Round_Fixture.Playing(New_Level(10, 6,
+            Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.骑兵),
+            Troop(1, 3, 1).S(0, 0, Solider_Type.弓兵),
+            Troop(2, 8, 5).S(0, 0, Solider_Type.步兵)), characters);
+        var doomed = f.Troop(1);
+        f.Drag(doomed, (0, 1));
+        Assert.True(f.Battle.on_Drag_troop);
+
+        f.Battle.Enter_Attack_State();
+        f.Until(() => f.Battle.On_Player_Control_state);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(f.Battle.on_Drag_troop);
+    }
 }
