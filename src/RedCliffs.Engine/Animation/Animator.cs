@@ -14,7 +14,8 @@ namespace RedCliffs.Engine.Animation;
 /// (as offsets from the rest pose taken when it joins the scene) and the colour of every <see cref="IColorTarget"/>
 /// on the node and under it. Move, flip and tween a parent node instead; channels no clip sets are left alone.</para>
 /// <para>Lifecycle: Awake takes the rest pose; Start plays <see cref="DefaultState"/> if nothing plays yet; Update
-/// advances by game or real time as <see cref="UpdateMode"/> says. <see cref="Advance"/> moves it by hand.</para>
+/// advances by game or real time as <see cref="UpdateMode"/> says, from the frame after a state was entered (as
+/// timed sequences and tweens count). <see cref="Advance"/> moves it by hand at any time.</para>
 /// </summary>
 public sealed class Animator : Component
 {
@@ -30,6 +31,8 @@ public sealed class Animator : Component
     private bool _eventsFromStart;
     /// <summary>Moves on with every switch of state, so raising events notices a handler that switched.</summary>
     private int _switches;
+    /// <summary>The frame of the last switch: Update does not move a state on in the frame it was entered.</summary>
+    private long _enteredFrame = -1;
 
     private bool _fading;
     private Pose _fadeFrom;
@@ -147,6 +150,7 @@ public sealed class Animator : Component
 
     protected override void Update()
     {
+        if (_enteredFrame == Time.FrameCount) return;
         switch (UpdateMode)
         {
             case AnimatorUpdateMode.Normal: Advance(Time.DeltaTime); break;
@@ -177,6 +181,7 @@ public sealed class Animator : Component
         _time = (float.IsFinite(startPoint) ? Math.Clamp(startPoint, 0f, 1f) : 0f) * clip.Length;
         _eventsFromStart = true;
         _switches++;
+        _enteredFrame = Scene?.Services.Time.FrameCount ?? -1;
         ShowPose();
         return true;
     }

@@ -13,14 +13,13 @@ namespace RedCliffs.Engine.Effects;
 /// <see cref="Spread"/>, falls with <see cref="Gravity"/>, and runs from its start to its end size and colour over
 /// its life. Particles live in world space: moving the node does not drag them along. Directions and spreads are
 /// drawn from the looks random source. The renderer draws <see cref="Particles"/> (see <see cref="Particle"/>).
-/// <para>Lifecycle: Start begins playing when <see cref="PlayOnStart"/> is set; Update simulates on game time
-/// (real time with <see cref="UseRealTime"/>).</para>
+/// <para>Lifecycle: with <see cref="PlayOnStart"/> it starts playing at the end of its first Update, so the burst's
+/// particles are born into the next frame; Update simulates on game time (real time with <see cref="UseRealTime"/>).</para>
 /// </summary>
 public sealed class ParticleEmitter : Renderer2D
 {
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
-    private float _emitted;
     private float _playedFor;
     private bool _startPending = true;
     private IRandomSource? _random;
@@ -74,13 +73,12 @@ public sealed class ParticleEmitter : Renderer2D
     /// <summary>The live particles, oldest first.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    /// <summary>Starts emitting: the burst now, then the rate.</summary>
+    /// <summary>Starts emitting: the burst now, then the rate from the next simulation step.</summary>
     public void Play()
     {
         _startPending = false;
         IsEmitting = true;
         _playedFor = 0f;
-        _emitted = 0f;
         Emit(Burst);
     }
 
@@ -149,31 +147,32 @@ public sealed class ParticleEmitter : Renderer2D
         if (IsEmitting) EmitOverTime(dt);
     }
 
-    protected override void Start()
+    protected override void Update()
     {
-        if (_startPending && PlayOnStart) Play();
+        Simulate(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        if (!_startPending) return;
         _startPending = false;
+        if (PlayOnStart) Play();
     }
-
-    protected override void Update() => Simulate(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void EmitOverTime(float dt)
     {
         float duration = Math.Max(1e-3f, Duration);
-        float step = Math.Min(dt, Looping ? dt : Math.Max(0f, duration - _playedFor));
+        float from = _playedFor;
         _playedFor += dt;
-        _emitted += Rate * step;
-        int whole = (int)_emitted;
-        _emitted -= whole;
-        Emit(whole);
-        if (_playedFor < duration) return;
-        if (Looping)
+        while (Looping && _playedFor >= duration)
         {
+            Emit(Due(from, duration));
             _playedFor -= duration;
+            from = 0f;
             Emit(Burst);
         }
-        else IsEmitting = false;
+        Emit(Due(from, Math.Min(_playedFor, duration)));
+        if (!Looping && _playedFor >= duration - 1e-5f) IsEmitting = false;
     }
+
+    /// <summary>Particles the rate asks for between two emission times; counted from the start, so float sums do not lose any.</summary>
+    private int Due(float from, float to) => to <= from ? 0 : (int)(Rate * to + 1e-3f) - (int)(Rate * from + 1e-3f);
 
     private void EnsureCapacity()
     {

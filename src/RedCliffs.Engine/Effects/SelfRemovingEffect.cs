@@ -15,6 +15,7 @@ public sealed class SelfRemovingEffect : Component
     private readonly List<ParticleEmitter> _emitters = new();
     private Animator? _animator;
     private float _age;
+    private long _startFrame;
 
     public float MaxLifetime { get; set; }
 
@@ -22,11 +23,13 @@ public sealed class SelfRemovingEffect : Component
     {
         _animator = Node.GetComponent<Animator>();
         Node.GetComponentsInChildren(_emitters);
+        _startFrame = Time.FrameCount;
     }
 
     protected override void Update()
     {
-        _age += Time.DeltaTime;
+        // its lifetime counts from the frame after it started, as timed sequences do
+        if (Time.FrameCount > _startFrame) _age += Time.DeltaTime;
         if (HasEnded()) Scene!.Destroy(Node);
     }
 

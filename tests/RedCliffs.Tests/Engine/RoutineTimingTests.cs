@@ -43,6 +43,23 @@ public class RoutineTimingTests
     }
 
     [Fact]
+    public void ARoutineCanWaitForATweenToEnd()
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        var tween = world.Services.Tweens.ScaleTo(probe.Node, 2f, 0.3f);
+        bool resumed = false;
+        probe.StartRoutine(WaitThen(tween.WaitForEnd(), () => resumed = true));
+
+        world.Frames(3, 0.1f);
+        Assert.False(resumed);
+        world.Frame(0.1f);
+        Assert.True(tween.IsComplete);
+        world.Frame(0.1f);
+        Assert.True(resumed);
+    }
+
+    [Fact]
     public void YieldingARoutineWaitsUntilItHasEndedAndRoutinesStopWithTheirComponent()
     {
         var world = new TestWorld();
