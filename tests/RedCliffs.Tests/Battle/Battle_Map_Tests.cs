@@ -1,0 +1,52 @@
+using RedCliffs.Game.Battle;
+using RedCliffs.Game.Core;
+using RedCliffs.Tests.Level;
+using static RedCliffs.Tests.Level.Game_Fixture;
+
+namespace RedCliffs.Tests.Battle;
+
+public class Battle_Map_Tests
+{
+    [Fact]
+    public void A_cell_is_free_for_its_own_troop_and_for_nobody_else()
+    {
+        var f = Start(New_Level(8, 6, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操), Troop(3, 5, 3).S(0, 0, Solider_Type.步兵)));
+        Assert.True(f.Battle.Get_point_Obstacl(new CellPoint(4, 4), 5));
+        Assert.True(f.Battle.Get_point_Obstacl(new CellPoint(5, 3), 3));
+        Assert.False(f.Battle.Get_point_Obstacl(new CellPoint(5, 3), 5));
+        Assert.True(f.Host.Logged("(5, 3),5,(1, 3)"));
+    }
+
+    [Fact]
+    public void The_range_query_visits_the_diamond_column_by_column_and_returns_only_the_other_side()
+    {
+        // player at (3, 2); enemies right (4, 2) and left (2, 2); another enemy troop above at (3, 3)
+        var f = Start(New_Level(8, 6,
+            Troop(0, 3, 2).H(0, 0, Hero_Type.曹操).S(0, -1, Solider_Type.步兵),
+            Troop(1, 4, 2).S(0, 0, Solider_Type.步兵),
+            Troop(2, 2, 2).S(0, 0, Solider_Type.弓兵),
+            Troop(4, 3, 3).S(0, 0, Solider_Type.盾兵)));
+        var result = new List<Slot_Base>();
+
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(3, 2), result, 1, true);
+        Assert.Equal(new[] { 2, 4, 1 }, result.ConvertAll(s => s.Ower_Troop.unique_id));
+        // warnings on every visited cell, occupied or not
+        foreach (var (x, y) in new[] { (2, 2), (3, 1), (3, 2), (3, 3), (4, 2) })
+            Assert.True(f.Map.Attack_Tilemap.HasTile(x, y));
+        Assert.Equal(5, f.Map.attack_tile_list.Count);
+
+        // seen from an enemy, only the player's slots count, never another enemy troop's
+        f.Battle.Get_arround_enemy_Slot(1, 1, new CellPoint(4, 2), result, 2, false);
+        Assert.Equal(new[] { new CellPoint(3, 1), new CellPoint(3, 2) }, result.ConvertAll(s => s.Map_Cell));
+    }
+
+    [Fact]
+    public void In_a_corner_only_the_cells_on_the_map_are_visited()
+    {
+        var f = Start(New_Level(6, 6, Troop(0, 0, 0).H(0, 0, Hero_Type.曹操), Troop(1, 1, 1).S(0, 0, Solider_Type.步兵), Troop(2, 2, 0).S(0, 0, Solider_Type.步兵)));
+        var result = new List<Slot_Base>();
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(0, 0), result, 2, true);
+        Assert.Equal(6, f.Map.attack_tile_list.Count);
+        Assert.Equal(new[] { 1, 2 }, result.ConvertAll(s => s.Ower_Troop.unique_id));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace RedCliffs.Tests.Content;
+
+/// <summary>Every character the game can show, from code or from designer data, must be drawable by its one font.</summary>
+public sealed class GlyphTests
+{
+    private static readonly FontCmap Font = FontCmap.Read(Path.Combine(RepoPaths.ContentDirectory, "fonts", "NotoSerifSC-SemiBold.ttf"));
+
+    [Fact]
+    public void TheFontReaderFindsKnownGlyphsAndRejectsUnknownOnes()
+    {
+        Assert.True(Font.HasGlyph('A'));
+        Assert.True(Font.HasGlyph('曹'));
+        Assert.True(Font.HasGlyph('，'));
+        Assert.False(Font.HasGlyph(0xE000)); // private use
+        Assert.False(Font.HasGlyph(0x1F600)); // an emoji
+    }
+
+    [Fact]
+    public void EveryCharacterInCodeAndDataHasAGlyph()
+    {
+        var files = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(RepoPaths.Root, path).Replace('\\', '/');
+            if (relative.Contains("/bin/") || relative.Contains("/obj/")) continue;
+            files.Add(path);
+        }
+        files.AddRange(Directory.EnumerateFiles(Path.Combine(RepoPaths.ContentDirectory, "data"), "*", SearchOption.AllDirectories));
+        Assert.NotEmpty(files);
+
+        var missing = new SortedDictionary<int, string>();
+        foreach (var path in files)
+        {
+            foreach (var rune in File.ReadAllText(path, Encoding.UTF8).EnumerateRunes())
+            {
+                if (rune.Value < 0x80 || rune.Value == 0xFEFF || missing.ContainsKey(rune.Value)) continue;
+                if (!Font.HasGlyph(rune.Value)) missing[rune.Value] = Path.GetRelativePath(RepoPaths.Root, path);
+            }
+        }
+
+        var report = new StringBuilder();
+        foreach (var (cp, file) in missing) report.AppendLine($"U+{cp:X4} '{char.ConvertFromUtf32(cp)}' in {file}");
+        Assert.True(missing.Count == 0, "characters without a glyph in the font:\n" + report);
+    }
+}
