@@ -1,6 +1,8 @@
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
@@ -29,10 +31,17 @@ public static class Program
         try
         {
             var saveDirectory = SaveDirectory(options);
+            CheckScreenshotFolder(options);
+            GameBootstrap.LoadTables();
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();
             return game.ExitCode;
+        }
+        catch (DataFileException e)
+        {
+            Console.Error.WriteLine($"RedCliffs: the game's data is broken: {e.Message}");
+            return 1;
         }
         catch (StartupException e)
         {
@@ -45,6 +54,22 @@ public static class Program
             Console.Error.WriteLine("An OpenGL-capable display is needed (for a machine without one: xvfb-run).");
             return 1;
         }
+        catch (Exception e)
+        {
+            // the frame loop catches what the game throws; this is the host itself failing
+            Console.Error.WriteLine($"RedCliffs: stopped by an unexpected {e.GetType().Name}: {e.Message}");
+            Console.Error.WriteLine(e.StackTrace);
+            return 1;
+        }
+    }
+
+    /// <summary>A screenshot that cannot be written should fail before the frames are run, not after.</summary>
+    private static void CheckScreenshotFolder(LaunchOptions options)
+    {
+        if (options.ScreenshotFile is null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ScreenshotFile));
+        if (folder is not null && !Directory.Exists(folder))
+            throw new StartupException($"the folder of the screenshot {options.ScreenshotFile} does not exist");
     }
 
     private static string SaveDirectory(LaunchOptions options)

@@ -9,7 +9,6 @@ using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
-using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Engine.Randomness;
 using RedCliffs.Game.Scenes;
@@ -31,9 +30,10 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private readonly GameServices _services;
     private readonly FrameGuard _updateGuard;
     private readonly FrameGuard _drawGuard;
-    private readonly InputMapper _input = new();
+    private readonly InputMapper _input;
     private QuadBatch? _batch;
     private WorldRenderer? _world;
+    private UiRenderer? _ui;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -69,6 +69,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+        _input = new InputMapper(Window);
     }
 
     /// <summary>0 unless the run failed (a screenshot that could not be written).</summary>
@@ -79,9 +80,12 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
-        _world = new WorldRenderer(_batch, new PictureTextures(device), text);
+        var textures = new PictureTextures(device);
+        _world = new WorldRenderer(_batch, textures, text);
+        _ui = new UiRenderer(_batch, textures, text);
         _present = new SpriteBatch(device);
         SyncScreen();
+        if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
         var clock = Stopwatch.StartNew();
         text.Prewarm(GlyphWarmup.Basics(Title));
@@ -105,10 +109,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         {
             SyncScreen();
             long frame = _services.Time.FrameCount + 1;
-            _input.Poll(_services.Input, frame, IsActive);
-            var input = _services.Input;
-            if (input.GetKeyDown(Key.F11) || (input.GetKeyDown(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))))
-                ToggleFullScreen();
+            if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
             GameLoop.Frame(_services, (float)gameTime.ElapsedGameTime.TotalSeconds);
         }
         catch (Exception e)
@@ -122,9 +123,18 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        var pp = GraphicsDevice.PresentationParameters;
+        // a minimised window has nothing to draw into; its frames still count
+        if (pp.BackBufferWidth >= 1 && pp.BackBufferHeight >= 1) RenderAndPresent(pp.BackBufferWidth, pp.BackBufferHeight);
+        base.Draw(gameTime);
+
+        _framesDrawn++;
+        if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
+    }
+
+    private void RenderAndPresent(int width, int height)
+    {
         var device = GraphicsDevice;
-        int width = device.PresentationParameters.BackBufferWidth;
-        int height = device.PresentationParameters.BackBufferHeight;
         try
         {
             EnsureTarget(width, height);
@@ -142,16 +152,10 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         }
 
         device.Clear(Color.Black);
-        if (_target is not null && _present is not null)
-        {
-            _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-            _present.Draw(_target, Vector2.Zero, Color.White);
-            _present.End();
-        }
-        base.Draw(gameTime);
-
-        _framesDrawn++;
-        if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
+        if (_target is null || _present is null) return;
+        _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _present.Draw(_target, Vector2.Zero, Color.White);
+        _present.End();
     }
 
     private void RenderScene(int width, int height)
@@ -161,7 +165,11 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         if (camera is not null && !camera.IsActiveAndEnabled) camera = null;
         GraphicsDevice.Clear(camera is null ? Color.Black : ToXna(camera.Background));
         _batch!.Begin(width, height);
-        if (scene is not null && camera is not null) _world!.Draw(scene, camera, width, height);
+        if (scene is not null)
+        {
+            if (camera is not null) _world!.Draw(scene, camera, width, height);
+            _ui!.Draw(scene, _services.Ui, width, height);
+        }
         _batch.End();
     }
 
@@ -178,6 +186,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private void SyncScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth < 1 || pp.BackBufferHeight < 1) return; // minimised: keep the last real size
         var screen = _services.Screen;
         if (screen.Width == pp.BackBufferWidth && screen.Height == pp.BackBufferHeight) return;
         screen.Width = pp.BackBufferWidth;

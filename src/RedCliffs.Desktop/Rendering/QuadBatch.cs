@@ -13,6 +13,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuads = 4096;
 
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
@@ -20,6 +22,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private Texture2D? _texture;
     private int _quads;
     private bool _begun;
+    private Rectangle? _clip;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -53,16 +56,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _effect.World = Matrix.Identity;
         _quads = 0;
         _texture = null;
+        _clip = null;
         _begun = true;
+    }
+
+    /// <summary>Limits what follows to a rectangle of the target, in pixels; null lifts the limit.</summary>
+    public void SetClip(Rectangle? clip)
+    {
+        if (_clip == clip) return;
+        Flush();
+        _clip = clip;
     }
 
     /// <summary>Draws what is pending. Safe to call after a failed frame: it just forgets the batch.</summary>
     public void End()
     {
         if (_begun) Flush();
-        _begun = false;
-        _quads = 0;
-        _texture = null;
+        Discard();
     }
 
     /// <summary>Forgets the pending quads without drawing them (after a frame failed half-way).</summary>
@@ -71,6 +81,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _begun = false;
         _quads = 0;
         _texture = null;
+        _clip = null;
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -97,6 +108,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         DrawQuad(texture, ref tl, ref tr, ref bl, ref br);
     }
 
+    /// <summary>A triangle with one colour, as a quad whose last two corners coincide.</summary>
+    public void DrawTriangle(Texture2D texture, VertexPositionColorTexture a, VertexPositionColorTexture b, VertexPositionColorTexture c) =>
+        DrawQuad(texture, ref a, ref b, ref c, ref c);
+
     /// <summary>An axis-aligned rectangle of part of a texture (uv in 0..1).</summary>
     public void DrawRect(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color)
     {
@@ -112,7 +127,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (_quads == 0 || _texture is null) return;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
+        if (_clip is Rectangle clip)
+        {
+            _device.RasterizerState = Clipped;
+            _device.ScissorRectangle = clip;
+        }
+        else _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();

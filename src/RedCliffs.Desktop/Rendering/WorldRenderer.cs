@@ -196,11 +196,15 @@ public sealed class WorldRenderer
         if (pixels < 0.5f) return;
         float reach = size * (text.Text.Length + 1);
         if (!view.Sees(p.X - reach, p.Y - reach, p.X + reach, p.Y + reach)) return;
+
         float alignX = text.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         var outline = text.Outline.A > 0
             ? PremultipliedColor.From(text.Outline.WithAlpha(text.Outline.A * text.Color.A))
             : XnaColor.Transparent;
-        _text.Draw(text.Text, view.ToScreen(p.X, p.Y), pixels, alignX, 0.5f, -node.Rotation * MathF.PI / 180f,
+        var layout = _text.Layout(text, text.Text, pixels, float.PositiveInfinity, out float scale);
+        var anchor = view.ToScreen(p.X, p.Y);
+        // a box of size zero at the node: lines align about it, the block is centred on it
+        _text.Draw(layout, text.Text, scale, anchor, XnaVector2.Zero, alignX, 0.5f, anchor, node.Rotation,
             color, outline, MathF.Max(1f, pixels * OutlineShare));
     }
 }

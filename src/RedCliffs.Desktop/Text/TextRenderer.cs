@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -6,9 +7,9 @@ using RedCliffs.Desktop.Rendering;
 namespace RedCliffs.Desktop.Text;
 
 /// <summary>
-/// Draws text into the quad batch. Glyphs are rasterised at a few fixed pixel sizes only; a requested size uses
-/// the nearest step at or above it (so glyphs are shrunk, never blown up, and stay crisp) and scales the rest.
-/// A text's size is the font's nominal line height in pixels (ascender to descender, as FontStashSharp counts
+/// Lays out and draws text into the quad batch. Glyphs are rasterised at a few fixed sizes only; a requested
+/// size uses the nearest step at or above it (glyphs are shrunk, never blown up, so they stay crisp) and scales
+/// the rest. A size is the font's nominal line height in pixels (ascender to descender, as FontStashSharp counts
 /// sizes); a Chinese character is about 0.7 of it.
 /// </summary>
 public sealed class TextRenderer
@@ -16,14 +17,19 @@ public sealed class TextRenderer
     /// <summary>The rasterised sizes, line heights in pixels, about √2 apart.</summary>
     private static readonly int[] Steps = [14, 20, 28, 40, 56, 80, 112, 160];
 
+    /// <summary>The largest size body texts (tables, panels, labels) are warmed up to; headings go beyond it.</summary>
+    public const int BodySizeLimit = 56;
+
     private static readonly Vector2[] OutlineDirections =
     [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+        new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f), new(-1, 0),
+        new(1, 0), new(-0.7071f, 0.7071f), new(0, 1), new(0.7071f, 0.7071f),
     ];
 
     private readonly QuadBatch _batch;
     private readonly DynamicSpriteFont[] _fonts;
-    private readonly StringBuilder _line = new();
+    private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
+    private readonly StringBuilder _scratch = new();
 
     public TextRenderer(FontSystem fonts, QuadBatch batch)
     {
@@ -31,9 +37,6 @@ public sealed class TextRenderer
         _fonts = new DynamicSpriteFont[Steps.Length];
         for (int i = 0; i < Steps.Length; i++) _fonts[i] = fonts.GetFont(Steps[i]);
     }
-
-    /// <summary>The largest size body texts (tables, panels, labels) are warmed up to; headings go beyond it.</summary>
-    public const int BodySizeLimit = 56;
 
     /// <summary>
     /// Draws every string once at every size step up to <paramref name="largestSize"/>, off screen, so that their
@@ -49,89 +52,163 @@ public sealed class TextRenderer
         }
     }
 
-    /// <summary>Width and height in pixels of a text drawn at the given size.</summary>
-    public Vector2 Measure(string text, float pixelSize)
+    /// <summary>
+    /// The owner's layout of a text at a pixel size, wrapped at <paramref name="wrapWidth"/> pixels (infinity for no
+    /// wrapping; "\n" always breaks). Cached per owner until the text, size step or width changes.
+    /// </summary>
+    public TextLayout Layout(object owner, string text, float pixelSize, float wrapWidth, out float scale)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize <= 0) return Vector2.Zero;
-        var (font, scale) = Pick(pixelSize);
-        float width = 0;
-        int lines = 0;
-        for (int start = 0; start <= text.Length; lines++)
+        int step = StepFor(pixelSize);
+        scale = pixelSize / Steps[step];
+        float wrapInStep = float.IsPositiveInfinity(wrapWidth) ? wrapWidth : MathF.Round(wrapWidth / scale, 1);
+        if (!_layouts.TryGetValue(owner, out var layout))
         {
-            int end = LineEnd(text, start);
-            width = MathF.Max(width, LineWidth(font, text, start, end));
-            start = end + 1;
+            layout = new TextLayout();
+            _layouts.Add(owner, layout);
         }
-        return new Vector2(width * scale, lines * font.LineHeight * scale);
+        if (!layout.Matches(text, step, wrapInStep)) Build(layout, text, step, wrapInStep);
+        return layout;
     }
 
     /// <summary>
-    /// Draws a text around an anchor point. <paramref name="alignX"/> 0/0.5/1 puts the anchor at the left, centre or
-    /// right of each line; <paramref name="alignY"/> 0/0.5/1 at the top, middle or bottom of the block. Rotation is
-    /// in screen radians, clockwise, about the anchor. Colours are premultiplied; the outline is drawn
-    /// <paramref name="outlineWidth"/> pixels around the glyphs when its alpha is above 0.
+    /// Draws a laid-out text. Each line sits at <paramref name="alignX"/> (0 left … 1 right) of the box's width and
+    /// the block of lines, one line height apart, at <paramref name="alignY"/> (0 top … 1 bottom) of its height; a
+    /// box of size zero aligns about its corner point. The whole turns by <paramref name="degrees"/> counter-clockwise, as seen, about
+    /// <paramref name="pivot"/>. Colours are premultiplied; the outline, when visible, lies
+    /// <paramref name="outlineWidth"/> pixels around the glyphs.
     /// </summary>
-    public void Draw(string text, Vector2 anchor, float pixelSize, float alignX, float alignY, float rotation,
-        Color color, Color outline, float outlineWidth)
+    public void Draw(TextLayout layout, string text, float scale, Vector2 boxTopLeft, Vector2 boxSize, float alignX, float alignY,
+        Vector2 pivot, float degrees, Color color, Color outline, float outlineWidth)
     {
-        if (string.IsNullOrEmpty(text) || pixelSize < 0.5f) return;
-        if (outline.A > 0 && outlineWidth > 0)
-        {
-            float r = MathF.Max(0.75f, outlineWidth);
-            foreach (var d in OutlineDirections)
-                DrawFill(text, anchor + Vector2.Normalize(d) * r, pixelSize, alignX, alignY, rotation, outline);
-        }
-        DrawFill(text, anchor, pixelSize, alignX, alignY, rotation, color);
-    }
-
-    private void DrawFill(string text, Vector2 anchor, float pixelSize, float alignX, float alignY, float rotation, Color color)
-    {
-        var (font, scale) = Pick(pixelSize);
-        float lineHeight = font.LineHeight;
-        int lineCount = 1;
-        foreach (char c in text) if (c == '\n') lineCount++;
-        float blockTop = alignY * lineCount * lineHeight;
+        if (layout.Lines.Count == 0 || scale <= 0 || (color.A == 0 && outline.A == 0)) return;
+        var font = _fonts[layout.StepIndex];
+        float advance = layout.LineHeight * scale;
+        float blockHeight = advance * layout.Lines.Count;
+        float top = boxTopLeft.Y + alignY * (boxSize.Y - blockHeight);
+        float rad = degrees * MathF.PI / 180f;
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         var scaleVector = new Vector2(scale);
 
-        if (lineCount == 1)
+        for (int pass = outline.A > 0 && outlineWidth > 0 ? 0 : OutlineDirections.Length; pass <= OutlineDirections.Length; pass++)
         {
-            // the common case: no copy of the text
-            var origin = new Vector2(alignX * font.MeasureString(text).X, blockTop);
-            font.DrawText(_batch, text, anchor, color, rotation, origin, scaleVector);
-            return;
-        }
-        int lineIndex = 0;
-        for (int start = 0; start <= text.Length; lineIndex++)
-        {
-            int end = LineEnd(text, start);
-            _line.Clear().Append(text, start, end - start);
-            if (_line.Length > 0)
+            bool fill = pass == OutlineDirections.Length;
+            if (fill && color.A == 0) break;
+            var shift = fill ? Vector2.Zero : OutlineDirections[pass] * MathF.Max(0.75f, outlineWidth);
+            var lines = layout.Lines;
+            for (int i = 0; i < lines.Count; i++)
             {
-                var origin = new Vector2(alignX * font.MeasureString(_line).X, blockTop - lineIndex * lineHeight);
-                font.DrawText(_batch, _line, anchor, color, rotation, origin, scaleVector);
+                var line = lines[i];
+                if (line.Length == 0) continue;
+                float width = line.Width * scale;
+                var corner = new Vector2(boxTopLeft.X + alignX * (boxSize.X - width), top + i * advance);
+                // turn the line's corner about the pivot; y is down, so counter-clockwise as seen is (cos, -sin)
+                var d = corner - pivot;
+                var turned = pivot + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos) + shift;
+                font.DrawText(_batch, new StringSegment(text, line.Start, line.Length), turned, fill ? color : outline, -rad,
+                    Vector2.Zero, scaleVector);
             }
-            start = end + 1;
         }
     }
 
-    private float LineWidth(DynamicSpriteFont font, string text, int start, int end)
-    {
-        if (end <= start) return 0;
-        if (start == 0 && end == text.Length) return font.MeasureString(text).X;
-        _line.Clear().Append(text, start, end - start);
-        return font.MeasureString(_line).X;
-    }
-
-    private static int LineEnd(string text, int start)
-    {
-        int end = text.IndexOf('\n', start);
-        return end < 0 ? text.Length : end;
-    }
-
-    private (DynamicSpriteFont Font, float Scale) Pick(float pixelSize)
+    private int StepFor(float pixelSize)
     {
         for (int i = 0; i < Steps.Length; i++)
-            if (Steps[i] >= pixelSize * 0.95f) return (_fonts[i], pixelSize / Steps[i]);
-        return (_fonts[^1], pixelSize / Steps[^1]);
+            if (Steps[i] >= pixelSize * 0.95f) return i;
+        return Steps.Length - 1;
     }
+
+    // ---- line breaking ----
+
+    private void Build(TextLayout layout, string text, int step, float wrapWidth)
+    {
+        var font = _fonts[step];
+        layout.Reset(text, step, wrapWidth, font.LineHeight);
+        int paragraph = 0;
+        while (paragraph <= text.Length)
+        {
+            int end = text.IndexOf('\n', paragraph);
+            if (end < 0) end = text.Length;
+            BreakParagraph(layout, font, text, paragraph, end, wrapWidth);
+            paragraph = end + 1;
+        }
+    }
+
+    /// <summary>
+    /// Greedy breaking: a line takes characters while they fit; it breaks at the last space or at the last place
+    /// between two characters where Chinese text may break, else before the character that does not fit.
+    /// </summary>
+    private void BreakParagraph(TextLayout layout, DynamicSpriteFont font, string text, int start, int end, float wrapWidth)
+    {
+        if (float.IsPositiveInfinity(wrapWidth) || end - start <= 1)
+        {
+            AddLine(layout, font, text, start, end);
+            return;
+        }
+        int lineStart = start;
+        int lastBreak = -1;
+        float width = 0;
+        for (int i = start; i < end; i++)
+        {
+            char c = text[i];
+            if (i > lineStart && CanBreakBefore(text, i)) lastBreak = i;
+            float advance = Advance(font, c);
+            if (width + advance > wrapWidth && i > lineStart && c != ' ')
+            {
+                int breakAt = lastBreak > lineStart ? lastBreak : i;
+                AddLine(layout, font, text, lineStart, TrimEnd(text, lineStart, breakAt));
+                lineStart = breakAt;
+                while (lineStart < end && text[lineStart] == ' ') lineStart++;
+                // the characters carried over start the new line, with their own break chances
+                lastBreak = -1;
+                width = 0;
+                for (int k = lineStart; k <= i && k < end; k++)
+                {
+                    if (k > lineStart && CanBreakBefore(text, k)) lastBreak = k;
+                    width += Advance(font, text[k]);
+                }
+                if (lineStart > i) i = lineStart - 1;
+                continue;
+            }
+            width += advance;
+        }
+        AddLine(layout, font, text, lineStart, TrimEnd(text, lineStart, end));
+    }
+
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && text[end - 1] == ' ') end--;
+        return end;
+    }
+
+    private void AddLine(TextLayout layout, DynamicSpriteFont font, string text, int start, int end)
+    {
+        if (end <= start)
+        {
+            layout.Add(start, 0, 0);
+            return;
+        }
+        _scratch.Clear().Append(text, start, end - start);
+        layout.Add(start, end - start, font.MeasureString(_scratch).X);
+    }
+
+    private float Advance(DynamicSpriteFont font, char c)
+    {
+        _scratch.Clear().Append(c);
+        return font.MeasureString(_scratch).X;
+    }
+
+    /// <summary>After a space, or between characters of which one is Chinese, except before closing and after opening marks.</summary>
+    private static bool CanBreakBefore(string text, int i)
+    {
+        char prev = text[i - 1], c = text[i];
+        if (prev == ' ') return true;
+        if (IsClosing(c) || IsOpening(prev)) return false;
+        return IsWide(prev) || IsWide(c);
+    }
+
+    private static bool IsWide(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF;
+
+    private static bool IsClosing(char c) => "，。、！？；：）」』”’》】…·%".IndexOf(c) >= 0 || c is ',' or '.' or '!' or '?' or ';' or ':' or ')';
+
+    private static bool IsOpening(char c) => "（「『“‘《【".IndexOf(c) >= 0 || c == '(';
 }

@@ -51,6 +51,14 @@ public sealed class AudioChannel
         IsPaused = false;
     }
 
+    /// <summary>Stops the clip and every one-shot still sounding on this channel.</summary>
+    public void StopAll()
+    {
+        Stop();
+        foreach (var s in _oneShots) s.Stop();
+        _oneShots.Clear();
+    }
+
     public void Pause()
     {
         if (_current is null || IsPaused) return;

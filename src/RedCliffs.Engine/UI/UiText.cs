@@ -6,7 +6,8 @@ namespace RedCliffs.Engine.UI;
 /// <summary>
 /// A text label in the game's one font, laid out inside its rectangle: wrapped at the rectangle's width when
 /// <see cref="Wrap"/> is set, "\n" always breaks a line, lines aligned by <see cref="Alignment"/> and the block of
-/// lines by <see cref="VerticalAlignment"/>. Sizes are canvas units; measuring glyphs is the renderer's business.
+/// lines by <see cref="VerticalAlignment"/>, one font line height apart. Sizes are canvas units; measuring glyphs
+/// is the renderer's business.
 /// Texts do not take pointer hits unless <see cref="UiGraphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class UiText : UiGraphic, ITextTarget
@@ -23,9 +24,6 @@ public sealed class UiText : UiGraphic, ITextTarget
 
     /// <summary>The font's size (its nominal line height) in canvas units.</summary>
     public float FontSize { get; set; } = 28f;
-
-    /// <summary>Line advance as a multiple of the font's own line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public UiVerticalAlignment VerticalAlignment { get; set; } = UiVerticalAlignment.Middle;

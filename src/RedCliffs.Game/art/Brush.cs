@@ -49,18 +49,28 @@ internal static class Brush
     /// <paramref name="height"/> px to a flat top; the light on that slope runs the colour from
     /// <paramref name="dark"/> to <paramref name="light"/>, and <paramref name="gloss"/> adds a mirror highlight.
     /// </summary>
-    public static Shader Relief(Shape shape, float bevel, Color dark, Color light, float gloss = 0.5f, float height = -1f)
+    public static Shader Relief(Shape shape, float bevel, Color dark, Color light, float gloss = 0.5f, float height = -1f) =>
+        Relief(shape, bevel, dark, Mix(dark, light, 0.5f), light, gloss, height);
+
+    /// <summary>Raised gold: deep amber in the shade, warm gold on the flat, pale where it faces the light.</summary>
+    public static Shader Gold(Shape shape, float bevel, float gloss = 0.6f) =>
+        Relief(shape, bevel, Palette.GoldDeep, Palette.Gold, Palette.GoldLight, gloss);
+
+    /// <summary>The same relief with an explicit middle tone for the flat top.</summary>
+    public static Shader Relief(Shape shape, float bevel, Color dark, Color mid, Color light, float gloss, float height = -1f)
     {
         if (height < 0f) height = bevel;
         return (p, d) =>
         {
-            float t = Saturate(-d / bevel);
-            float u = 1f - t;
-            float rise = t >= 1f ? 0f : u / MathF.Sqrt(MathF.Max(0.03f, 1f - u * u)) * height / bevel;
+            float inset = Saturate(-d / bevel);
+            float u = 1f - inset;
+            float rise = inset >= 1f ? 0f : u / MathF.Sqrt(MathF.Max(0.03f, 1f - u * u)) * height / bevel;
             var g = Gradient(shape, p);
             float sx = -g.X * rise, sy = -g.Y * rise;
             float lit = Lit(sx, sy);
-            var c = Mix(dark, light, Saturate(lit * 1.25f - 0.15f));
+            // A flat top takes the middle tone; slopes towards the light go lighter, slopes away darker.
+            float tone = Saturate(0.5f + (lit - Light.Z) * 1.6f);
+            var c = tone < 0.5f ? Mix(dark, mid, tone * 2f) : Mix(mid, light, tone * 2f - 1f);
             return Mix(c, Color.White, Gloss(sx, sy, 16f) * gloss);
         };
     }

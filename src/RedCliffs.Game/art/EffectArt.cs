@@ -63,19 +63,29 @@ internal static class EffectArt
         return canvas.ToPicture();
     }
 
-    /// <summary>A puff of dust: overlapping soft billows, darker underneath.</summary>
+    /// <summary>A puff of dust: a low, lopsided heap of soft billows, darker underneath, thinning towards its rim.</summary>
     public static Picture Dust()
     {
         var canvas = new PictureCanvas(32, 32);
         var noise = new ValueNoise(811);
         var puff = Color.FromHex(0xB8A488);
-        var billows = new (Vector2 C, float R)[] { (new(11, 19), 7f), (new(21, 19), 7.5f), (new(16, 13), 8f), (new(16, 22), 6.5f) };
-        foreach (var (centre, radius) in billows)
-            canvas.Fill(Bleed(Shape.Circle(centre, radius), noise, 1.2f, 3f), (p, d) =>
-            {
-                float under = Saturate((p.Y - centre.Y) / radius * 0.5f + 0.5f);
-                return Mix(Shade(puff, 1.1f), Shade(puff, 0.7f), under) with { A = 0.55f * Smooth(0.5f, -4f, d) + 0.2f };
-            });
+        var heart = new Vector2(16f, 18f);
+        var billows = new (Vector2 C, float R)[]
+        {
+            (new(8, 21), 4.5f), (new(24.5f, 21.5f), 4.8f), (new(13, 15), 6f), (new(20.5f, 14), 5.5f),
+            (new(16, 8.5f), 4.2f), (new(10.5f, 24), 4f), (new(19, 23), 6f),
+        };
+        var cloud = Shape.Circle(billows[0].C, billows[0].R);
+        for (int i = 1; i < billows.Length; i++) cloud = cloud.Union(Shape.Circle(billows[i].C, billows[i].R));
+        canvas.Fill(Bleed(cloud, noise, 1.2f, 4f), (p, d) =>
+        {
+            // One mass, lit from above, mottled, soft all through and softest at its rim.
+            float under = Saturate((p.Y - 6f) / 24f);
+            var c = Mix(Shade(puff, 1.15f), Shade(puff, 0.7f), under);
+            c = Shade(c, 0.9f + 0.2f * noise.Fractal(p / 3f, 2));
+            float rim = Smooth(15f, 7f, Vector2.Distance(p, heart));
+            return c with { A = (0.3f + 0.6f * rim) * Smooth(0.5f, -1.5f, d) };
+        });
         return canvas.ToPicture();
     }
 
@@ -83,14 +93,14 @@ internal static class EffectArt
     public static Picture Slash()
     {
         var canvas = new PictureCanvas(64, 64);
-        var outer = Shape.Circle(new(30, 36), 26f);
-        var inner = Shape.Circle(new(36, 42), 24f);
+        var outer = Shape.Circle(new(31, 35), 24f);
+        var inner = Shape.Circle(new(36.5f, 40.5f), 22.5f);
         var crescent = outer.Subtract(inner).Intersect(Shape.Rect(new(2, 2), new(62, 62)));
         canvas.Fill(crescent.Grow(2f), (p, d) => Alpha(Color.FromHex(0x9FC8FF), 0.35f * Smooth(2f, -1f, d)));
         canvas.Fill(crescent, (p, d) =>
         {
             // Fades towards both tips, which lie at the lower left and upper right.
-            float along = Vector2.Dot(Vector2.Normalize(p - new Vector2(30, 36)), Vector2.Normalize(new Vector2(-1f, -1f)));
+            float along = Vector2.Dot(Vector2.Normalize(p - new Vector2(31, 35)), Vector2.Normalize(new Vector2(-1f, -1f)));
             float fade = Smooth(-0.3f, 0.5f, along);
             return Mix(Color.FromHex(0xCFE4FF), Color.White, Smooth(0f, -2f, d)) with { A = fade };
         });

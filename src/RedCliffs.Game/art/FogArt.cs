@@ -14,9 +14,12 @@ internal static class FogArt
 {
     public const int Size = 80, Margin = 8;
 
-    private static readonly Color Deep = Color.FromHex(0x2C2D36);
-    private static readonly Color Mist = Color.FromHex(0x4A4B55);
-    private static readonly Color Curl = Color.FromHex(0x777884);
+    private static readonly Color Deep = Color.FromHex(0x30323D);
+    private static readonly Color Mist = Color.FromHex(0x5A5C68);
+    private static readonly Color Curl = Color.FromHex(0x8A8C98);
+
+    /// <summary>The cell with its corners rounded a little, so a lone fog cell reads as a cloud and not a box.</summary>
+    private static readonly Shape Core = Shape.Rect(new Vector2(-3f), new Vector2(67f), 10f);
 
     public static Picture Fog(int variant)
     {
@@ -30,22 +33,19 @@ internal static class FogArt
             float swirl = wash.Fractal(cell.X / 16f + n * 1.5f, cell.Y / 16f, 3, 0.5f, period: 4);
             var c = Mix(Deep, Mist, Smooth(0.3f, 0.75f, n * 0.6f + swirl * 0.4f));
             // Outside the cell the cloud thins to nothing at the picture's edge, with a ragged front.
-            float outside = MathF.Max(MathF.Max(-cell.X, cell.X - 64f), MathF.Max(-cell.Y, cell.Y - 64f));
-            float m = Saturate(outside / Margin);
-            float ragged = edge.Fractal(p.X / 7f, p.Y / 7f, 3);
-            float a = Saturate(1f - m * (1.5f - ragged)) * Smooth(1f, 0.7f, m);
+            float outside = Core.Distance(cell);
+            // The front bulges in lobes, soft over 5 px, and is gone by the picture's edge.
+            float front = 1.5f + 3.5f * Smooth(0.3f, 0.7f, edge.Fractal(p.X / 15f, p.Y / 15f, 2));
+            float border = MathF.Min(MathF.Min(p.X, p.Y), MathF.Min(Size - p.X, Size - p.Y));
+            float a = Smooth(front + 2.5f, front - 2.5f, outside) * Smooth(0.5f, 2.5f, border);
+            // Like a wash drying, the ink gathers darker just inside its front.
+            c = Mix(c, Palette.Ink, Smooth(front - 4f, front, outside) * Smooth(front + 2f, front, outside) * 0.45f);
             return c with { A = a };
         });
 
-        // Two cloud scrolls: pale spirals with a tail, the classic auspicious cloud, kept inside the cell.
-        var random = new Engine.Randomness.SeededRandom((ulong)(900 + variant)) as Engine.Randomness.IRandomSource;
-        for (int i = 0; i < 2; i++)
-        {
-            var centre = new Vector2(random.Range(22f, 58f), random.Range(22f, 58f));
-            float radius = random.Range(6f, 9f);
-            bool mirror = random.Value() < 0.5f;
-            Scroll(canvas, centre, radius, mirror, wash);
-        }
+        // One cloud scroll, a pale spiral with a tail (the classic auspicious cloud), placed differently per variant.
+        var at = new[] { new Vector2(34f, 30f), new Vector2(48f, 46f), new Vector2(30f, 50f), new Vector2(50f, 28f) }[variant % 4];
+        Scroll(canvas, at, variant % 2 == 0 ? 8f : 6.5f, mirror: variant >= 2, wash);
         return canvas.ToPicture();
     }
 
@@ -68,6 +68,6 @@ internal static class FogArt
         for (int i = 1; i < tail.Length; i++) points.Add(tail[i]);
         var stroke = Bleed(Shape.Stroke(points, 0.5f, 1.8f), noise, 0.4f, 2f);
         canvas.Fill(stroke.Grow(1.6f), Alpha(Deep, 0.5f));
-        canvas.Fill(stroke, (p, d) => Alpha(Curl, 0.8f * Smooth(0.5f, -0.8f, d)));
+        canvas.Fill(stroke, (p, d) => Alpha(Curl, 0.6f * Smooth(0.5f, -0.8f, d)));
     }
 }

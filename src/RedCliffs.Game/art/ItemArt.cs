@@ -68,18 +68,19 @@ internal static class ItemArt
         canvas.Fill(rim, Relief(rim, radius * 0.1f, dark, light, 0.5f));
         var collar = square.Grow(radius * 0.14f).Subtract(square);
         canvas.Fill(collar, Relief(collar, radius * 0.07f, dark, light, 0.5f));
-        // Four characters, one on each side of the hole, as short raised strokes.
-        float at = radius * 0.55f, stroke = MathF.Max(0.45f, radius * 0.05f);
+        // 五銖, the cash of the age: 五 to the right of the hole, 銖 to the left, as raised strokes.
+        float stroke = MathF.Max(0.45f, radius * 0.035f);
+        Shape Line(float x0, float y0, float x1, float y1) =>
+            Shape.Segment(centre + new Vector2(x0, y0) * radius, centre + new Vector2(x1, y1) * radius, stroke);
         var marks = new[]
         {
-            Shape.Segment(centre + new Vector2(-radius * 0.12f, -at), centre + new Vector2(radius * 0.12f, -at), stroke)
-                .Union(Shape.Segment(centre + new Vector2(0f, -at - radius * 0.1f), centre + new Vector2(0f, -at + radius * 0.1f), stroke)),
-            Shape.Segment(centre + new Vector2(-radius * 0.1f, at - radius * 0.08f), centre + new Vector2(radius * 0.1f, at - radius * 0.08f), stroke)
-                .Union(Shape.Segment(centre + new Vector2(-radius * 0.12f, at + radius * 0.06f), centre + new Vector2(radius * 0.12f, at + radius * 0.06f), stroke)),
-            Shape.Segment(centre + new Vector2(-at, -radius * 0.12f), centre + new Vector2(-at, radius * 0.12f), stroke)
-                .Union(Shape.Segment(centre + new Vector2(-at - radius * 0.08f, 0f), centre + new Vector2(-at + radius * 0.08f, 0f), stroke)),
-            Shape.Segment(centre + new Vector2(at - radius * 0.06f, -radius * 0.12f), centre + new Vector2(at + radius * 0.06f, radius * 0.12f), stroke)
-                .Union(Shape.Segment(centre + new Vector2(at + radius * 0.06f, -radius * 0.12f), centre + new Vector2(at - radius * 0.06f, radius * 0.12f), stroke)),
+            Line(0.48f, -0.28f, 0.74f, -0.28f), Line(0.46f, 0.28f, 0.76f, 0.28f),
+            Line(0.51f, -0.26f, 0.71f, 0.26f), Line(0.71f, -0.26f, 0.51f, 0.26f),
+            Line(-0.75f, -0.12f, -0.685f, -0.28f), Line(-0.685f, -0.28f, -0.62f, -0.12f),
+            Line(-0.74f, -0.04f, -0.63f, -0.04f), Line(-0.74f, 0.09f, -0.63f, 0.09f),
+            Line(-0.685f, -0.12f, -0.685f, 0.28f), Line(-0.75f, 0.28f, -0.62f, 0.28f),
+            Line(-0.54f, -0.3f, -0.54f, 0.3f), Line(-0.6f, -0.15f, -0.48f, -0.15f), Line(-0.61f, 0f, -0.47f, 0f),
+            Line(-0.54f, 0.05f, -0.61f, 0.22f), Line(-0.54f, 0.05f, -0.47f, 0.22f),
         };
         foreach (var mark in marks) canvas.Fill(mark, Alpha(dark, 0.8f));
     }
@@ -90,12 +91,12 @@ internal static class ItemArt
         var canvas = new PictureCanvas(40, 40);
         canvas.Fill(Shape.Ellipse(new(20, 33), new(17, 5)), (_, d) => Alpha(Palette.Ink, 0.3f * Smooth(0f, -5f, d)));
         var cord = Color.FromHex(0xB0201A);
-        canvas.Fill(Shape.Stroke(Curve.Cubic(new(8, 30), new(2, 22), new(12, 12), new(20, 19), 14), 1.2f, 1.2f), cord);
+        // The cord runs through the coins' holes (it shows in them) and out to a knot and tassel.
+        canvas.Fill(Shape.Stroke(new Vector2[] { new(12, 24), new(20, 15), new(28, 23), new(32, 29), new(34, 33) }, 1.3f, 1.2f), cord);
         Coin(canvas, new(12f, 24f), 8.5f, 0.85f);
         Coin(canvas, new(28f, 23f), 8.5f, 0.9f);
         Coin(canvas, new(20f, 15f), 9f, 1.05f);
-        // The cord threads the top coin and ends in a knot and tassel.
-        canvas.Fill(Shape.Stroke(Curve.Quadratic(new(20, 15), new(30, 32), new(34, 33), 10), 1.2f, 1.2f), cord);
+        canvas.Fill(Shape.Stroke(new Vector2[] { new(31, 28.5f), new(34, 33) }, 1.2f, 1.2f), cord);
         canvas.Fill(Shape.Circle(new(34, 33), 2f), Relief(Shape.Circle(new(34, 33), 2f), 2f, Shade(cord, 0.6f), Color.FromHex(0xF05040), 0.3f));
         canvas.Fill(Shape.Polygon(Points(34, 34, 31, 39.5f, 37, 39.5f)), Shade(cord, 0.85f));
         return canvas.ToPicture();

@@ -118,8 +118,8 @@ internal static class MapArt
         canvas.Fill(Shape.Ellipse(new Vector2(33f, 55f), new Vector2(28f, 6f)), (p, d) => Alpha(Palette.Ink, 0.22f * Smooth(0f, -6f, d)));
         var big = Shape.Polygon(Points(8, 54, 6, 40, 12, 24, 22, 12, 34, 7, 45, 12, 52, 22, 58, 34, 58, 47, 54, 55, 30, 57));
         var small = Shape.Polygon(Points(38, 58, 40, 47, 47, 42, 56, 44, 61, 51, 60, 58));
-        InkRock(canvas, Bleed(big, noise, 1.4f, 6f), noise, new Vector2(20f, 14f), 1f);
-        InkRock(canvas, Bleed(small, noise, 1f, 4f), noise, new Vector2(46f, 44f), 0.85f);
+        InkRock(canvas, Bleed(big, noise, 1.6f, 10f), noise, new Vector2(20f, 14f), 1f);
+        InkRock(canvas, Bleed(small, noise, 1f, 7f), noise, new Vector2(46f, 44f), 0.85f);
 
         // Axe-cut texture strokes and the cleft between the faces.
         var strokes = new[]
@@ -148,14 +148,16 @@ internal static class MapArt
         float size = MathF.Max(rock.Max.X - rock.Min.X, rock.Max.Y - rock.Min.Y);
         canvas.Fill(rock, (p, d) =>
         {
-            float toLight = Saturate(1f - Vector2.Distance(p, lit) / size);
-            float streak = noise.Fractal(p.X / 10f + p.Y / 30f, p.Y / 2.2f, 3);
-            var c = Mix(shadow, Mix(Palette.Paper, tint, 0.55f), toLight * 0.9f);
-            c = Mix(c, Palette.InkWash, Smooth(0.55f, 0.75f, streak) * 0.45f);
+            float toLight = Saturate(1.1f - Vector2.Distance(p, lit) / size * 1.2f);
+            float streak = noise.Fractal(p.X / 2.5f, p.Y / 9f + p.X / 20f, 3);
+            var c = Mix(shadow, Mix(Palette.Paper, tint, 0.45f), Smooth(0f, 1f, toLight));
+            // Dry-brush streaks run down the faces; the wash pools darker towards the foot.
+            c = Mix(c, Palette.InkWash, Smooth(0.55f, 0.8f, streak) * 0.4f);
+            c = Mix(c, shadow, Smooth(rock.Max.Y - size * 0.35f, rock.Max.Y, p.Y) * 0.35f);
             // The outline: dark ink, wider where the face turns away from the light.
             var away = Vector2.Normalize(p - centre + new Vector2(0.01f));
             float width = (1.4f + 1.4f * Saturate(Vector2.Dot(away, Vector2.Normalize(new Vector2(1f, 1f))))) * strength;
-            width *= 0.7f + 0.6f * noise.Sample(p.X / 3f, p.Y / 3f);
+            width *= 0.6f + 0.8f * noise.Sample(p.X / 9f, p.Y / 9f);
             c = Mix(c, Palette.Ink, Smooth(-width - 0.8f, -width, d));
             return c;
         });
@@ -231,7 +233,10 @@ internal static class MapArt
         });
     }
 
-    /// <summary>A frame cell: dark lacquer with an inset gold line and a gold square spiral, the same on every side.</summary>
+    /// <summary>
+    /// A frame cell: dark lacquer with a small gold square spiral in the middle and gold studs at the corners,
+    /// symmetric under quarter turns so the same tile serves every side; in a row the tiles read as one band.
+    /// </summary>
     public static Picture Frame()
     {
         var canvas = new PictureCanvas(Cell, Cell);
@@ -242,10 +247,15 @@ internal static class MapArt
             return Mix(Palette.Lacquer, Palette.LacquerRed, 0.25f + n * 0.35f);
         });
         var gold = Metal(new ValueNoise(72));
-        canvas.Fill(Shape.Rect(new Vector2(4f), new Vector2(60f)).Subtract(Shape.Rect(new Vector2(5.5f), new Vector2(58.5f))), gold);
         // 回: two nested squares joined into a spiral.
-        var spiral = Points(22, 42, 22, 22, 42, 22, 42, 42, 28, 42, 28, 28, 36, 28, 36, 36);
-        canvas.Fill(Shape.Stroke(spiral, 1.6f, 1.6f), gold);
+        var spiral = Points(24, 40, 24, 24, 40, 24, 40, 40, 28.5f, 40, 28.5f, 28.5f, 35.5f, 28.5f, 35.5f, 35.5f);
+        canvas.Fill(Shape.Stroke(spiral, 1.3f, 1.3f).Grow(0.8f), Alpha(Palette.Ink, 0.6f));
+        canvas.Fill(Shape.Stroke(spiral, 1.3f, 1.3f), gold);
+        foreach (var corner in Points(0, 0, 64, 0, 0, 64, 64, 64))
+        {
+            var stud = Shape.Circle(corner, 3.2f);
+            canvas.Fill(stud, Gold(stud, 2.5f, 0.6f));
+        }
         return canvas.ToPicture();
     }
 
@@ -253,7 +263,7 @@ internal static class MapArt
     public static Shader Metal(ValueNoise noise) => (p, _) =>
     {
         float n = noise.Fractal(p.X / 6f, p.Y / 6f, 2);
-        return Mix(Palette.GoldDeep, Palette.GoldLight, 0.35f + 0.5f * n);
+        return n < 0.5f ? Mix(Palette.GoldDeep, Palette.Gold, 0.4f + n * 1.2f) : Mix(Palette.Gold, Palette.GoldLight, (n - 0.5f) * 1.2f);
     };
 
     public static Picture CellWhite()

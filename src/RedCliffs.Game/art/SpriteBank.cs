@@ -35,6 +35,10 @@ public sealed class SpriteBank
         World(SpriteNames.ObstacleRock, MapArt.Rock);
         World(SpriteNames.ObstacleWater, MapArt.Water);
         World(SpriteNames.ObstacleTree, MapArt.Tree);
+        World(SpriteNames.Fog0, () => FogArt.Fog(0));
+        World(SpriteNames.Fog1, () => FogArt.Fog(1));
+        World(SpriteNames.Fog2, () => FogArt.Fog(2));
+        World(SpriteNames.Fog3, () => FogArt.Fog(3));
         World(SpriteNames.MapFrame, MapArt.Frame);
         World(SpriteNames.CellWhite, MapArt.CellWhite);
         World(SpriteNames.CellOutline, MapArt.CellOutline);
@@ -53,11 +57,6 @@ public sealed class SpriteBank
         World(SpriteNames.Building2, BuildingArt.CampGate);
         World(SpriteNames.Building3, BuildingArt.Granary);
         World(SpriteNames.Building4, BuildingArt.Catapult);
-        for (int i = 0; i < 4; i++)
-        {
-            int variant = i;
-            World(SpriteNames.Fog0[..^1] + i, () => FogArt.Fog(variant));
-        }
 
         World(SpriteNames.ItemKey, () => ItemArt.Key(40));
         World(SpriteNames.ItemKeyGlow, ItemArt.KeyGlow);

@@ -35,6 +35,7 @@ internal static class TitleBackdropArt
         Hills(canvas, noise);
         Cliffs(canvas, noise);
         Water(canvas, noise);
+        Mist(canvas, noise);
         foreach (var ship in Ships) Ship(canvas, noise, ship.X, ship.Y, ship.Length);
         Smoke(canvas, noise);
         Embers(canvas);
@@ -102,30 +103,52 @@ internal static class TitleBackdropArt
     {
         var left = Bleed(Shape.Polygon(Points(-10, 90, 60, 70, 150, 96, 210, 150, 250, 230, 300, 300, 330, 380, 360, 440, -10, 470)), noise, 14f, 40f);
         var right = Bleed(Shape.Polygon(Points(1290, 180, 1230, 170, 1170, 200, 1140, 260, 1120, 330, 1090, 410, 1080, 460, 1290, 480)), noise, 12f, 36f);
-        Cliff(canvas, noise, left, facingRight: true);
-        Cliff(canvas, noise, right, facingRight: false);
+        Cliff(canvas, noise, left);
+        Cliff(canvas, noise, right);
     }
 
-    private static void Cliff(PictureCanvas canvas, ValueNoise noise, Shape cliff, bool facingRight)
+    private static void Cliff(PictureCanvas canvas, ValueNoise noise, Shape cliff)
     {
-        var rock = Color.FromHex(0x201416);
-        var lit = Color.FromHex(0x8A3020);
+        var rock = Color.FromHex(0x140C0E);
+        var lit = Color.FromHex(0x9A3820);
+        var hot = Color.FromHex(0xE07040);
         canvas.Fill(cliff, (p, d) =>
         {
-            float strata = noise.Fractal(p.X / 14f, p.Y / 160f, 4);
-            float wrinkle = noise.Fractal(p.X / 5f, p.Y / 50f, 3);
-            // The face towards the fleet catches its light, most near the edge.
-            float edge = Smooth(-90f, 0f, d);
-            float fire = FireLight(p) * 0.7f + 0.3f;
-            var c = Mix(rock, lit, edge * fire * (0.4f + 0.6f * strata));
-            c = Mix(c, Night, Smooth(0.5f, 0.8f, wrinkle) * 0.6f);
-            c = Mix(c, Palette.Ink, Smooth(-2.5f, -0.5f, d) * 0.8f);
+            // Big facets, each lit or shadowed as a whole, combed by long vertical hemp-fibre strokes.
+            float facet = noise.Fractal(p.X / 70f + 11f, p.Y / 45f, 3);
+            float fibre = noise.Fractal(p.X / 6f, p.Y / 90f, 3);
+            float crack = noise.Fractal(p.X / 3f + 40f, p.Y / 30f, 2);
+            float edge = Smooth(-140f, -4f, d);
+            float fire = FireLight(p) * 0.8f + 0.2f;
+            float light = Saturate(edge * fire * Smooth(0.35f, 0.7f, facet) * (0.55f + 0.6f * fibre));
+            var c = Mix(rock, lit, light);
+            c = Mix(c, hot, Smooth(0.55f, 0.95f, light) * 0.5f);
+            c = Mix(c, Night, Smooth(0.55f, 0.8f, crack) * 0.7f);
+            c = Mix(c, Palette.Ink, Smooth(-3f, -0.5f, d) * 0.9f);
             // Mist at the foot.
-            float foot = Smooth(360f, 470f, p.Y);
-            return Mix(c, Color.FromHex(0x2A1E24), foot * 0.6f);
+            float foot = Smooth(340f, 470f, p.Y);
+            return Mix(c, Color.FromHex(0x2A1E24), foot * 0.65f);
         });
-        _ = facingRight;
+        // Moss dots along the crest, the ink painter's shorthand for trees on a far cliff.
+        IRandomSource r = new SeededRandom((ulong)(cliff.Min.X + 5000f));
+        for (int i = 0; i < 70; i++)
+        {
+            var at = new Vector2(r.Range(cliff.Min.X, cliff.Max.X), r.Range(cliff.Min.Y, cliff.Max.Y));
+            float d = cliff.Distance(at);
+            if (d > -2f || d < -26f) continue;
+            canvas.Fill(Bleed(Shape.Ellipse(at, new Vector2(r.Range(2f, 4.5f), r.Range(1.5f, 3f))), noise, 1f, 2f), Alpha(Palette.Ink, 0.9f));
+        }
     }
+
+    /// <summary>A band of low mist where the river meets the hills, so neither ends in a hard line.</summary>
+    private static void Mist(PictureCanvas canvas, ValueNoise noise) =>
+        canvas.Shade((p, _) =>
+        {
+            float band = MathF.Exp(-MathF.Pow((p.Y - Horizon) / 22f, 2f));
+            float drift = noise.Fractal(p.X / 160f, p.Y / 12f, 3);
+            var c = Mix(Color.FromHex(0x3A2A30), Color.FromHex(0x9A4A2E), FireLight(p));
+            return c with { A = band * (0.35f + 0.5f * drift) };
+        });
 
     /// <summary>The river: dark, rippled, with the fire's reflection broken into streaks under the ships.</summary>
     private static void Water(PictureCanvas canvas, ValueNoise noise)
@@ -158,7 +181,11 @@ internal static class TitleBackdropArt
         float k = length / 100f;
         Vector2 P(float px, float py) => new(x + px * k, y + py * k);
         var hull = Shape.Polygon(P(-50, -14), P(-38, -8), P(30, -8), P(48, -20), P(52, -18), P(44, 2), P(-42, 2));
-        canvas.Fill(hull, (p, _) => Mix(Color.FromHex(0x0C0808), Color.FromHex(0x5A2416), FireLight(p) * Saturate((y - p.Y) / (10f * k)) * 0.8f));
+        canvas.Fill(hull, (p, d) =>
+        {
+            var c = Mix(Color.FromHex(0x0C0808), Color.FromHex(0x3A1A12), Saturate((p.Y - y + 14f * k) / (16f * k)));
+            return Mix(c, Color.FromHex(0xE07838), Smooth(-3f * k, 0f, d) * Smooth(y - 2f * k, y - 12f * k, p.Y) * 0.8f);
+        });
         // Sails hang in tatters, ribbed by their battens.
         foreach (var (mx, top, width) in new[] { (-12f, -62f, 26f), (18f, -48f, 20f) })
         {
@@ -210,8 +237,8 @@ internal static class TitleBackdropArt
             }
             float billow = noise.Fractal(p.X / 70f + p.Y / 200f, p.Y / 50f, 5);
             a = Saturate(a * (0.2f + billow * 1.2f)) * 0.85f;
-            var c = Mix(Color.FromHex(0x1C1618), Color.FromHex(0x6A3A2A), FireLight(p) * 0.8f);
-            return c with { A = a };
+            var c = Mix(Color.FromHex(0x4A4448), Color.FromHex(0xA8623E), FireLight(p) * 0.9f);
+            return c with { A = a * 0.8f };
         });
     }
 

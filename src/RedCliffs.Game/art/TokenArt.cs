@@ -56,7 +56,8 @@ internal static class TokenArt
         var v = (p - centre) / radius;
         float r = v.Length();
         var dir = r > 1e-4f ? v / r : Vector2.Zero;
-        const float fieldEnd = 0.67f, grooveEnd = 0.77f;
+        // Small pieces get a wider groove so their inlay still shows at a few pixels across.
+        float fieldEnd = 0.67f, grooveEnd = radius < 20f ? 0.8f : 0.77f;
 
         if (r < fieldEnd)
         {
@@ -66,7 +67,8 @@ internal static class TokenArt
             var c = Mix(look.FieldDeep, look.Field, 0.35f + 0.65f * top);
             float glow = MathF.Exp(-((v - new Vector2(-0.2f, -0.32f)) * new Vector2(1.6f, 3.2f)).LengthSquared() * 2.2f);
             c = Mix(c, Color.White, glow * 0.22f);
-            float wall = Smooth(fieldEnd - 0.12f, fieldEnd, r) * Saturate(-Vector2.Dot(dir, new Vector2(-0.6f, -0.8f)) * -1f + 0.3f);
+            // The groove's wall shades the field's edge on the side towards the light.
+            float wall = Smooth(fieldEnd - 0.12f, fieldEnd, r) * Saturate(Vector2.Dot(dir, new Vector2(-0.6f, -0.8f)) + 0.3f);
             c = Shade(c, 1f - wall * 0.3f);
             float grainy = noise.Fractal(p.X / 2f, p.Y / 2f, 2);
             return Shade(c, 0.96f + grainy * 0.08f);

@@ -20,7 +20,7 @@ internal static class UiArt
         float y0 = outer.Min.Y, height = outer.Max.Y - outer.Min.Y;
         canvas.Fill(outer.Translate(new Vector2(0f, pressed ? 1f : 3f)).Grow(1f), Alpha(Palette.Ink, 0.45f));
         var rim = outer.Subtract(field);
-        canvas.Fill(rim, Relief(rim, edge * 0.5f, Palette.GoldDeep, Palette.GoldLight, 0.7f));
+        canvas.Fill(rim, Gold(rim, edge * 0.5f, 0.7f));
         canvas.Fill(field.Grow(0.8f), Palette.Ink);
         canvas.Fill(field, (p, d) =>
         {
@@ -98,13 +98,13 @@ internal static class UiArt
         var canvas = new PictureCanvas(64, 64);
         var noise = new ValueNoise(1040);
         var shackle = Shape.Stroke(new Vector2[] { new(19, 30), new(19, 18), new(22, 11), new(32, 8), new(42, 11), new(45, 18), new(45, 30) }, 3.2f, 3.2f);
-        if (open) shackle = shackle.Translate(new Vector2(0f, -6f)).Rotate(-0.42f, new Vector2(19f, 24f));
+        if (open) shackle = shackle.Translate(new Vector2(0f, -3.5f)).Rotate(-0.4f, new Vector2(19f, 27f));
         canvas.Fill(shackle.Grow(0.8f), Palette.Ink);
         canvas.Fill(shackle, Relief(shackle, 3.2f, Palette.BronzeDark, Color.FromHex(0xE8C890), 0.5f));
         var body = Shape.Rect(new(9, 27), new(55, 54), 9f);
         canvas.Fill(body.Translate(new Vector2(1f, 2.5f)), Alpha(Palette.Ink, 0.4f));
         canvas.Fill(body.Grow(0.9f), Palette.Ink);
-        var gold = Relief(body, 4f, Palette.GoldDeep, Palette.GoldLight, 0.7f);
+        var gold = Gold(body, 4f, 0.7f);
         canvas.Fill(body, (p, d) => Shade(gold(p, d), 0.95f + 0.1f * noise.Fractal(p / 4f, 2)));
         // An engraved band of linked clouds along the body.
         for (int i = 0; i < 4; i++)
@@ -140,10 +140,12 @@ internal static class UiArt
         canvas.Fill(mount.Grow(0.8f), Palette.Ink);
         canvas.Fill(mount, (p, _) =>
         {
-            // Brocade: indigo silk with a small gold lozenge repeat.
-            float u = MathF.Abs(((p.X + p.Y) % 12f) - 6f) + MathF.Abs(((p.X - p.Y + 600f) % 12f) - 6f);
-            var silk = Shade(Palette.Indigo, 0.75f + 0.15f * noise.Sample(p.X / 3f, p.Y / 30f));
-            return Mix(silk, Palette.Gold, Smooth(4.2f, 3.4f, u) * 0.45f);
+            // Brocade: indigo silk woven with a fine gold lattice of lozenges, a flower dot in each.
+            float a = MathF.Abs(((p.X + p.Y) % 14f) - 7f), b = MathF.Abs(((p.X - p.Y + 700f) % 14f) - 7f);
+            float lattice = MathF.Max(Smooth(1.1f, 0.3f, a), Smooth(1.1f, 0.3f, b));
+            float flower = Smooth(2.2f, 1.4f, MathF.Sqrt((7f - a) * (7f - a) + (7f - b) * (7f - b)));
+            var silk = Shade(Palette.Indigo, 0.7f + 0.15f * noise.Sample(p.X / 3f, p.Y / 30f));
+            return Mix(silk, Palette.Gold, MathF.Max(lattice * 0.5f, flower * 0.8f));
         });
         var paper = Shape.Rect(new(48, 20), new(w - 48, h - 22));
         canvas.Fill(paper.Grow(1f), Palette.GoldDeep);
@@ -162,7 +164,7 @@ internal static class UiArt
     private static void Roller(PictureCanvas canvas, float x, int h)
     {
         var noise = new ValueNoise(1061);
-        var rod = Shape.Rect(new(x - 8f, 8f), new(x + 8f, h - 10f), 3f);
+        var rod = Shape.Rect(new(x - 8f, 9f), new(x + 8f, h - 10f), 3f);
         canvas.Fill(rod.Grow(0.8f), Palette.Ink);
         canvas.Fill(rod, (p, _) =>
         {
@@ -171,11 +173,11 @@ internal static class UiArt
             var wood = Mix(Palette.RosewoodDark, Palette.Rosewood, 0.5f + 0.5f * noise.Sample(p.X / 2f, p.Y / 14f));
             return Mix(Shade(wood, 0.5f + lit * 0.8f), Color.White, MathF.Pow(Saturate(1f - MathF.Abs(across + 0.45f) * 4f), 2f) * 0.25f);
         });
-        foreach (float y in new[] { 4f, h - 6f })
+        foreach (float y in new[] { 7f, h - 8f })
         {
             var cap = Shape.Rect(new(x - 10f, y - 5f), new(x + 10f, y + 5f), 3.5f);
             canvas.Fill(cap.Grow(0.8f), Palette.Ink);
-            canvas.Fill(cap, Relief(cap, 3f, Palette.GoldDeep, Palette.GoldLight, 0.6f));
+            canvas.Fill(cap, Gold(cap, 3f, 0.6f));
         }
     }
 }

@@ -8,9 +8,18 @@ namespace RedCliffs.Game.Scenes;
 /// </summary>
 public static class GameBootstrap
 {
+    private static GameTables? _tables;
+
+    /// <summary>
+    /// Reads and checks the designer tables of the build's content folder, once per process. Hosts call it before
+    /// opening a window, so that a broken table stops the game with a message naming the file, record and field.
+    /// </summary>
+    public static GameTables LoadTables() => _tables ??= GameTables.Load(GameTables.DefaultContentDirectory);
+
     public static void Register(GameServices services, LaunchOptions options)
     {
         ArchiveData_manager.Muted = options.Mute;
+        LoadTables();
         services.Scenes.Register(MainSceneBuilder.SceneName, BuildMain);
     }
 

@@ -4,7 +4,8 @@ using RedCliffs.Engine.UI;
 namespace RedCliffs.Game.Scenes;
 
 /// <summary>
-/// Drives the title screen: its start button (or Enter) loads the battle scene, once.
+/// Drives the title screen: its start button, or Enter, loads the battle scene, once. Alt+Enter is left to the
+/// host, which switches to full screen with it.
 /// </summary>
 public sealed class TitleScreen : Component
 {
@@ -28,6 +29,7 @@ public sealed class TitleScreen : Component
 
     protected override void Update()
     {
-        if (Services.Input.GetKeyDown(Key.Enter)) Start_Game();
+        var input = Services.Input;
+        if (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt)) Start_Game();
     }
 }

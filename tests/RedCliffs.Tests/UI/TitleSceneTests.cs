@@ -29,7 +29,7 @@ public class TitleSceneTests
     }
 
     [Fact]
-    public void EnterStartsTooButOnlyOnce()
+    public void EnterStartsTooButOnlyOnceAndAltEnterIsLeftToTheHost()
     {
         var ui = new UiHarness();
         var services = ui.Host.Services;
@@ -38,6 +38,14 @@ public class TitleSceneTests
         services.Scenes.Register(MainSceneBuilder.GameSceneName, _ => loads++);
         var title = services.Scenes.LoadNow(MainSceneBuilder.SceneName);
         var screen = title.FindObjectOfType<TitleScreen>()!;
+
+        ui.Host.Feed(InputEventKind.KeyDown, key: Key.LeftAlt);
+        ui.Host.Feed(InputEventKind.KeyDown, key: Key.Enter);
+        ui.Host.Frame();
+        Assert.False(screen.Starting);
+        ui.Host.Feed(InputEventKind.KeyUp, key: Key.Enter);
+        ui.Host.Feed(InputEventKind.KeyUp, key: Key.LeftAlt);
+        ui.Host.Frame();
 
         ui.Host.Feed(InputEventKind.KeyDown, key: Key.Enter);
         ui.Host.Frame();
