@@ -23,6 +23,7 @@ public static class GameSceneBuilder
         var game = new GameManager
         {
             Level_Override = options.Level,
+            Scene_Options = options,
             Troops_Data_Table = options.Levels ?? throw new ArgumentException("the battle scene needs the level table", nameof(options)),
             Character_Data_table = options.Characters ?? throw new ArgumentException("the battle scene needs the character table", nameof(options)),
             item_Data_Table = options.Items ?? new Item_Data_Table(),
