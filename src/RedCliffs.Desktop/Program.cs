@@ -2,6 +2,8 @@ using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Art;
+using RedCliffs.Game.Audio;
 using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
@@ -30,6 +32,11 @@ public static class Program
 
         try
         {
+            if (options.ExportArtDirectory is not null || options.ExportSoundsDirectory is not null)
+                return Export(options);
+
+            // the sound bank renders on a worker from the first moment, so the level's first cue is ready in time
+            Cue_Bank.Start_Shared();
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
             GameBootstrap.LoadTables();
@@ -70,6 +77,24 @@ public static class Program
         var folder = Path.GetDirectoryName(Path.GetFullPath(options.ScreenshotFile));
         if (folder is not null && !Directory.Exists(folder))
             throw new StartupException($"the folder of the screenshot {options.ScreenshotFile} does not exist");
+    }
+
+    /// <summary>Writes the game's pictures and sounds for review, without opening a window.</summary>
+    private static int Export(LaunchOptions options)
+    {
+        if (options.ExportArtDirectory is string artDir)
+        {
+            Directory.CreateDirectory(artDir);
+            SpriteBank.Shared.ExportPng(artDir);
+            Console.Out.WriteLine($"pictures written to {artDir}");
+        }
+        if (options.ExportSoundsDirectory is string soundDir)
+        {
+            Directory.CreateDirectory(soundDir);
+            var written = Cue_Bank.Shared.Export(soundDir);
+            Console.Out.WriteLine($"{written.Count} sounds written to {soundDir}");
+        }
+        return 0;
     }
 
     private static string SaveDirectory(LaunchOptions options)

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Desktop.Text;
 
@@ -13,17 +14,9 @@ public static class FontFile
 
     public static FontSystem Load(string path)
     {
-        if (!File.Exists(path))
-            throw new StartupException($"the font file {path} is missing; the game cannot draw its text without it");
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"cannot read the font file {path}: {e.Message}", e);
-        }
-
-        if (FontCheck.Problem(bytes) is string problem)
-            throw new StartupException($"the font file {path} is not a usable TrueType font: {problem}");
+        try { bytes = FontCheck.ReadChecked(path); }
+        catch (FontFileException e) { throw new StartupException(e.Message, e); }
 
         var fonts = new FontSystem(new FontSystemSettings
         {

@@ -26,6 +26,8 @@ public sealed record LaunchOptions
           --seed N             seed of the rules random source, for reproducible play
           --screenshot FILE    save the window as a PNG after the frames given by --frames, then exit
           --frames N           number of frames to run before exiting (default 30 with --screenshot)
+          --export-art DIR     write every picture of the game as PNG into DIR, then exit
+          --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen.
@@ -45,6 +47,10 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>Seed of the rules random source; null for one taken from the clock.</summary>
     public ulong? Seed { get; init; }
+    /// <summary>Write every picture as PNG into this folder and exit; null to play.</summary>
+    public string? ExportArtDirectory { get; init; }
+    /// <summary>Write every sound as WAV into this folder and exit; null to play.</summary>
+    public string? ExportSoundsDirectory { get; init; }
     /// <summary>Print <see cref="Usage"/> and exit.</summary>
     public bool ShowHelp { get; init; }
 
@@ -96,6 +102,12 @@ public sealed record LaunchOptions
                 case "--save-dir":
                     options = options with { SaveDirectory = ParsePath(name, Value(args, ref i, name, inlineValue, "DIR")) };
                     break;
+                case "--export-art":
+                    options = options with { ExportArtDirectory = ParsePath(name, Value(args, ref i, name, inlineValue, "DIR")) };
+                    break;
+                case "--export-sounds":
+                    options = options with { ExportSoundsDirectory = ParsePath(name, Value(args, ref i, name, inlineValue, "DIR")) };
+                    break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = ParsePath(name, Value(args, ref i, name, inlineValue, "FILE")) };
                     break;
@@ -111,7 +123,8 @@ public sealed record LaunchOptions
     }
 
     private static bool IsKnown(string name) =>
-        name is "--help" or "--mute" or "--level" or "--frames" or "--seed" or "--size" or "--save-dir" or "--screenshot";
+        name is "--help" or "--mute" or "--level" or "--frames" or "--seed" or "--size" or "--save-dir" or "--screenshot"
+            or "--export-art" or "--export-sounds";
 
     private static void NoValue(string name, string? inlineValue)
     {

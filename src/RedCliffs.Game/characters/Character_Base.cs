@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Time;
+using RedCliffs.Engine.Tweens;
 
 namespace RedCliffs.Game.Characters;
 
@@ -19,6 +21,8 @@ public class Character_Base : Component
     /// <summary>Set by the slot before <see cref="Inite_Character"/>.</summary>
     public Slot_Base owner_Slot = null!;
     public Slot_Base? Attack_Target;
+    /// <summary>The piece's animation state machine (a hero's token); squads and buildings have none.</summary>
+    public Animator? an;
     public List<Slot_Base> Attack_targets = new();
     public Character_Data Data = new();
     public int Attack_range;
@@ -54,7 +58,7 @@ public class Character_Base : Component
     /// <summary>Fraction of each received hit that is ignored.</summary>
     public float damage_reduce_precent;
     /// <summary>Designer curve of the lunge: 0 at both ends, forward in between.</summary>
-    public Func<float, float> attack_curve = Piece_Look.Lunge_Curve;
+    public EaseCurve attack_curve = Piece_Look.Lunge_Curve;
     public bool is_inite;
     /// <summary>Currently immune.</summary>
     public bool is_unattack;

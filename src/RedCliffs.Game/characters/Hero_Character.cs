@@ -1,4 +1,5 @@
 using System.Numerics;
+using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Game.Characters;
@@ -8,6 +9,8 @@ public sealed class Hero_Character : Character_Base
 {
     /// <summary>Designer-set on the template; selects the stats record.</summary>
     public Hero_Type Type;
+    /// <summary>The token's animation state machine; found under the model at initialisation when not set.</summary>
+    public Animator? hero_anim;
     /// <summary>The token's picture.</summary>
     public SpriteRenderer? Anim_sprite;
     public Sprite? attack_spite, skill_sprite, idle_spite;
@@ -17,15 +20,20 @@ public sealed class Hero_Character : Character_Base
     public override void Inite_Character()
     {
         if (Data.Character_Type == Character_Type.Emopty) Data = Record_Copy(hero: Type);
-        if (Anim_sprite is null)
+        if (hero_anim is null)
         {
+            hero_anim = modle.GetComponentInChildren<Animator>();
             Anim_sprite = modle.GetComponentInChildren<SpriteRenderer>();
             idle_spite = Anim_sprite?.Sprite;
             shadow = modle.ChildCount > 1 ? modle.GetChild(1) : null;
         }
+        an = hero_anim;
         bool fresh = !is_inite;
         base.Inite_Character();
-        if (fresh) dead_action += Enemy_Hero_Fell;
+        if (!fresh) return;
+        // the look has now given the token its side's picture: that is the picture at rest
+        idle_spite = Anim_sprite?.Sprite;
+        dead_action += Enemy_Hero_Fell;
     }
 
     private void Enemy_Hero_Fell()
@@ -59,6 +67,7 @@ public sealed class Hero_Character : Character_Base
 
     public override void Play_Skill_anim()
     {
+        hero_anim?.CrossFade("skill", 0.1f, 0f);
         if (Anim_sprite is not null && skill_sprite is not null) Anim_sprite.Sprite = skill_sprite;
     }
 

@@ -1,48 +1,112 @@
 using System.Numerics;
+using RedCliffs.Engine.Animation;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Tweens;
+using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Characters;
 
 /// <summary>
-/// How a piece moves on screen: lunge, hurt shake, dodge, walk, fall. The rules call it and never wait on it;
-/// a piece without a look plays by the same rules. Subclasses draw the squad, hero and building tokens.
+/// How a piece moves on screen: lunge, hurt shake, dodge, walk, fall, the immune halo. The rules call it and
+/// never wait on it. This look serves heroes (one token with the hero's name) and buildings (one of five
+/// pictures); <see cref="Squad_Look"/> serves soldier squads.
 /// </summary>
 public class Piece_Look : Component
 {
     /// <summary>The piece this look belongs to.</summary>
     public Character_Base Piece = null!;
+    /// <summary>The animated body under the model (heroes); null for buildings.</summary>
+    public Animator? Body;
+    /// <summary>The main picture (a hero's token).</summary>
+    public SpriteRenderer? Token;
+    /// <summary>The hero's name on the token.</summary>
+    public WorldText? Name_Text;
+    /// <summary>The glow shown while the piece is immune.</summary>
+    public Node? Halo;
+    /// <summary>Token pictures by side: the player's and the enemy's.</summary>
+    public Sprite? Player_Token, Enemy_Token;
 
     /// <summary>The lunge: out to the target quickly, back more slowly; 0 at both ends.</summary>
-    public static float Lunge_Curve(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        const float peak = 0.35f;
-        if (t < peak)
-        {
-            float u = t / peak;
-            return 1 - (1 - u) * (1 - u);
-        }
-        float v = (t - peak) / (1 - peak);
-        return 1 - v * v * (3 - 2 * v);
-    }
+    public static readonly EaseCurve Lunge_Curve = EaseCurve.Smooth((0f, 0f), (0.35f, 1f), (1f, 0f));
+
+    protected TweenRunner Tweens => Services.Tweens;
+    protected Node Model => Piece.modle;
 
     /// <summary>The piece has its record and its troop: side colours and names can be drawn.</summary>
-    public virtual void Piece_Ready() { }
+    public virtual void Piece_Ready()
+    {
+        bool player = Piece.Ower_Troop.Troops_Id == 0;
+        if (Token is not null && (player ? Player_Token : Enemy_Token) is { } side) Token.Sprite = side;
+        if (Name_Text is not null && Piece.CharacterType == Character_Type.英雄) Show_Name(Name_Text, Piece.Data.H_Type);
+        Body?.Play("idle", Services.LooksRandom.Value());
+        Halo?.SetActive(false);
+    }
 
-    public virtual void Lunge(Vector3 target_point, Func<float, float> curve, Action onEnd) => onEnd();
+    /// <summary>A hero's name on its token: the name before any form suffix, smaller for long names.</summary>
+    private static void Show_Name(WorldText text, Hero_Type hero)
+    {
+        var name = hero.ToString();
+        int cut = name.IndexOf('_');
+        if (cut > 0) name = name[..cut];
+        text.Text = name;
+        text.Size = name.Length switch { <= 2 => 0.3f, 3 => 0.24f, _ => 0.19f };
+    }
 
-    public virtual void Hurt_Shake(Action onEnd) => onEnd();
+    /// <summary>Swells while it moves 0.7 of the way to the target and back along the curve, then calls back.</summary>
+    public virtual void Lunge(Vector3 target_point, EaseCurve curve, Action onEnd)
+    {
+        var face = Piece.face;
+        var model = Model;
+        Tweens.ScaleTo(model, 1.3f * face, 0.2f).OnComplete(() => Tweens.ScaleTo(model, Piece.face, 0.3f));
+        Tweens.MoveBy(model, 0.7f * (target_point - model.Position), 0.5f).SetEase(curve).OnComplete(onEnd);
+    }
 
-    public virtual void Complete_Model_Tweens() { }
+    /// <summary>A quick punch of the model's rotation about the view axis.</summary>
+    public virtual void Hurt_Shake(Action onEnd) => Tweens.PunchRotation(Model, 20f, 0.2f, 5, 1f).OnComplete(onEnd);
 
-    public virtual void Dodge(Vector3 direction) { }
+    public virtual void Complete_Model_Tweens() => Tweens.CompleteAll(Model);
 
-    public virtual void Walk(bool walking) { }
+    /// <summary>Fades and slips aside along the blow, then comes back.</summary>
+    public virtual void Dodge(Vector3 direction)
+    {
+        var model = Model;
+        var step = 0.5f * direction;
+        Tweens.MoveBy(model, step, 0.1f).OnComplete(() => Tweens.MoveBy(model, -step, 0.15f));
+        if (Token is { } token)
+            Tweens.Fade(token, 0.3f, 0.1f).OnComplete(() => Tweens.Fade(token, 1f, 0.15f));
+    }
 
-    public virtual void Fall() { }
+    public virtual void Walk(bool walking) =>
+        Body?.CrossFade(walking ? "walk" : "idle", 0.2f, Services.LooksRandom.Value());
 
-    public virtual void Immune(bool on) { }
+    /// <summary>Death: a hero's token tips over; a building sinks and fades.</summary>
+    public virtual void Fall()
+    {
+        if (Body is not null)
+        {
+            Body.CrossFade("dead", 0.2f);
+            return;
+        }
+        Tweens.ScaleTo(Model, new Vector3(Piece.face.X * 0.7f, 0.5f, 1), 0.4f);
+        var pictures = new List<SpriteRenderer>();
+        Model.GetComponentsInChildren(pictures);
+        foreach (var p in pictures) Tweens.Fade(p, 0.35f, 0.4f);
+    }
 
-    public virtual void Strike_Sparks(bool strong) { }
+    /// <summary>The immune halo: a slow golden pulse behind the piece.</summary>
+    public virtual void Immune(bool on)
+    {
+        if (Halo is null) return;
+        Tweens.KillAll(Halo);
+        Halo.SetActive(on);
+        if (!on) return;
+        Halo.LocalScale = Vector3.One;
+        Tweens.ScaleTo(Halo, 1.15f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+    }
+
+    /// <summary>Dust (or, for a strengthened blow, sparks) kicked up where the piece strikes from.</summary>
+    public virtual void Strike_Sparks(bool strong) =>
+        Spawn_Manager.Instance?.Spawn_Effect(strong ? SpriteNames.Spark : SpriteNames.Dust, Piece.Cell);
 
     public virtual void Health_Changed(float current, float max, float last) { }
 

@@ -47,9 +47,8 @@ public sealed class Solider_data_info
         float left = damage - health_Cur;
         health_Cur = 0;
         is_dead = true;
-        var world = modle.Position;
+        // the corpse node lies where the living do, so the token keeps its place in the group
         modle.SetParent(root);
-        modle.Position = world;
         return left;
     }
 

@@ -1,3 +1,6 @@
+using RedCliffs.Engine.UI;
+using Color = RedCliffs.Engine.Maths.Color;
+
 namespace RedCliffs.Game.Core;
 
 /// <summary>
@@ -16,6 +19,8 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public Character_Data_Table Character_Data_table = new();
     public Item_Data_Table item_Data_Table = new();
     public Troops_Data_Table Troops_Data_Table = new();
+    /// <summary>The HUD coin counter.</summary>
+    public UiText? Coin_count_text;
     /// <summary>The level asked for on the command line; it wins over the save's choice.</summary>
     public int? Level_Override;
     /// <summary>What the scene was built from; a forced level there follows the player's progress.</summary>
@@ -39,9 +44,6 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public bool on_teach;
     public Level_Outcome Outcome;
 
-    /// <summary>Raised after every change of the coins: (old, new).</summary>
-    public event Action<int, int>? Coin_Changed;
-
     public Level_Data Level => Troops_Data_Table.All_Level_Troop[Cur_level];
 
     // ---- start-up ----
@@ -63,45 +65,59 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Update_Coin_Count(10);
     }
 
-    /// <summary>The command line's level, else level 0 while no save manager is in the scene.</summary>
+    /// <summary>
+    /// The command line's level if one was given; else level 0 when the battle scene started without a save
+    /// manager, the tutorial while it is not won, and otherwise the level chosen in the menu.
+    /// </summary>
     private int Choose_Level()
     {
         int count = Troops_Data_Table.All_Level_Troop.Count;
         if (count == 0) throw new InvalidOperationException("the level table is empty");
-        if (Level_Override is int level)
-        {
-            if (level < 0 || level >= count)
-                throw new ArgumentOutOfRangeException(nameof(Level_Override), level, $"there is no level {level}; the levels are 0 … {count - 1}");
-            return level;
-        }
-        return 0;
+        int level;
+        if (Level_Override is int asked) level = asked;
+        else if (ArchiveData_manager.Instance is not { } save) level = 0;
+        else if (!save.Get_Complite_teach()) level = Tutorial_Level;
+        else level = save.cur_level;
+        if (level < 0 || level >= count)
+            throw new ArgumentOutOfRangeException(nameof(Level_Override), level, $"there is no level {level}; the levels are 0 … {count - 1}");
+        return level;
     }
 
     // ---- coins, rounds, keys ----
 
+    /// <summary>Changes the purse and counts the HUD figure over to the new value with a little shake.</summary>
     public void Update_Coin_Count(int Count)
     {
+        var text = Coin_count_text;
+        if (text is not null) Services.Tweens.CompleteAll(text.Node);
+        if (text is not null) Services.Tweens.CompleteAll(text);
         int old = Cur_Coin;
         int updated = (int)Math.Clamp((long)Cur_Coin + Count, 0, Max_Coin);
         last_coin_count = old;
         Cur_Coin = updated;
-        Coin_Changed?.Invoke(old, updated);
+        if (text is null) return;
+        Services.Tweens.CountNumber(text, old, updated, 0.5f);
+        Services.Tweens.ShakeScale(text.Node, 0.5f, 0.5f, 10, 90f, fadeOut: true);
     }
 
-    /// <summary>Pays for a purchase; with too few coins nothing changes and false comes back.</summary>
+    /// <summary>Pays for a purchase; with too few coins nothing changes, the counter shakes red and false comes back.</summary>
     public bool Reduce_coin(int value)
     {
-        if (Cur_Coin < value)
+        if (Cur_Coin >= value)
         {
-            Coin_Refused?.Invoke();
-            return false;
+            Update_Coin_Count(-value);
+            return true;
         }
-        Update_Coin_Count(-value);
-        return true;
+        if (Coin_count_text is { } text)
+        {
+            Services.Tweens.CompleteAll(text.Node);
+            Services.Tweens.CompleteAll(text);
+            text.Color = new Color(1, 0, 0, 1);
+            Services.Tweens.ShakePosition(text.Node, 0.5f, 10f, 10, 90f, snapping: false, fadeOut: true)
+                .OnComplete(() => text.Color = Color.White);
+        }
+        return false;
     }
-
-    /// <summary>Raised when a purchase is refused for lack of coins (the counter shakes red).</summary>
-    public event Action? Coin_Refused;
 
     public void Update_Round_Count(int value)
     {
@@ -119,7 +135,10 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
 
     // ---- the ends of a level ----
 
-    /// <summary>The level is won.</summary>
+    /// <summary>
+    /// The level is won: the tutorial is marked done; after levels 0 … 7 the menu's choice moves on to the next
+    /// level and the unlocked count rises to it; the last level changes no save value.
+    /// </summary>
     public void Enter_Next_Level()
     {
         if (Outcome != Level_Outcome.Playing) return;

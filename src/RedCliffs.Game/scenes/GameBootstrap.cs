@@ -21,16 +21,21 @@ public static class GameBootstrap
         ArchiveData_manager.Muted = options.Mute;
         LoadTables();
         services.Scenes.Register(MainSceneBuilder.SceneName, BuildMain);
+        // --level N plays that level whenever the battle scene loads; without it the save chooses
+        var battle = new GameSceneOptions { Level = options.Level };
+        services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, battle));
     }
 
-    /// <summary>The scene a host starts in for these options.</summary>
-    public static string FirstScene(LaunchOptions options) => MainSceneBuilder.SceneName;
+    /// <summary>The scene a host starts in for these options: the battle of --level N, else the title.</summary>
+    public static string FirstScene(LaunchOptions options) =>
+        options.Level is null ? MainSceneBuilder.SceneName : GameSceneBuilder.SceneName;
 
     private static void BuildMain(Scene scene)
     {
         // the save manager lives from the first menu on and is kept across every later load
         var save = scene.Add(new Node("ArchiveData_manager"));
         save.AddComponent<ArchiveData_manager>();
+        scene.Add(Audio_Manager.Template(Cue_Bank.Shared));
         MainSceneBuilder.Build(scene);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Scenes;
@@ -12,6 +14,9 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "Game";
 
+    /// <summary>The tables of the build's content folder, read and checked once per process.</summary>
+    private static readonly Lazy<GameTables> Content_Tables = new(() => GameTables.Load(GameTables.DefaultContentDirectory));
+
     public static void Build(Scene scene, GameSceneOptions options)
     {
         var managers = scene.Add(new Node("Managers"));
@@ -20,13 +25,14 @@ public static class GameSceneBuilder
         var items = scene.Add(new Node("Items"));
         var effects = scene.Add(new Node("Effects"));
 
+        var tables = options.Tables ?? Content_Tables.Value;
         var game = new GameManager
         {
             Level_Override = options.Level,
             Scene_Options = options,
-            Troops_Data_Table = options.Levels ?? throw new ArgumentException("the battle scene needs the level table", nameof(options)),
-            Character_Data_table = options.Characters ?? throw new ArgumentException("the battle scene needs the character table", nameof(options)),
-            item_Data_Table = options.Items ?? new Item_Data_Table(),
+            Troops_Data_Table = tables.Levels,
+            Character_Data_table = tables.Characters,
+            item_Data_Table = tables.Items,
         };
 
         var map = Build_Map(board);
@@ -64,6 +70,30 @@ public static class GameSceneBuilder
         var camera = cameraNode.AddComponent<Camera>();
         camera.Background = Game_Palette.Ink;
         cameraNode.AddComponent(new Whole_Map_Camera { Camera = camera });
+
+        game.Coin_count_text = Build_Coin_Counter(scene);
+        Exception_handle.Create(scene);
+    }
+
+    /// <summary>The purse in the top-left corner: a coin icon and the count.</summary>
+    private static UiText Build_Coin_Counter(Scene scene)
+    {
+        var canvas = scene.Add(new Node("HUD"));
+        canvas.AddComponent(new Canvas());
+        var panel = UiRect.CreateChild(canvas, "Purse").Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(210, 64), new Vector2(0, 1));
+        panel.Node.AddComponent(new UiImage { Sprite = SpriteBank.Shared.Panel(210, 64), RaycastTarget = false });
+        var icon = UiRect.CreateChild(panel.Node, "Icon").Place(new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(44, 44));
+        icon.Node.AddComponent(new UiImage { Sprite = SpriteBank.Shared.Get(SpriteNames.IconCoin), RaycastTarget = false });
+        var count = UiRect.CreateChild(panel.Node, "Count").Place(new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(130, 52));
+        return count.Node.AddComponent(new UiText
+        {
+            Text = "0",
+            FontSize = 34,
+            Color = Color.White,
+            Outline = Game_Palette.Ink.WithAlpha(0.8f),
+            Alignment = TextAlignment.Left,
+            Wrap = false,
+        });
     }
 
     private static Mapmanager Build_Map(Node board)
@@ -106,17 +136,26 @@ public static class GameSceneBuilder
         board.AddChild(fog);
         fog.AddComponent(new Fog_View { Fog = map.Shadow_Tilemap, Sorting = Game_Sorting.Fog });
 
-        for (int style = 0; style < 3; style++) map.base_tile.Add(Game_Art.Get("ground_" + style));
-        map.Bound_tile = Game_Art.Get("map_frame");
-        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_rock"));
-        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_water"));
-        map.Obstacle_Tiles.Add(Game_Art.Get("obstacle_tree"));
-        map.Selecton_Tile = Game_Art.Get("cell_white");
-        map.Attack_Tile = Game_Art.Get("warning_cell");
-        map.Slot_Tile = Game_Art.Get("cell_outline");
-        map.single_Slot_Tile = Game_Art.Get("cell_white");
-        map.Shadow_Tile = Game_Art.Get("fog_0");
-        for (int i = 0; i < 4; i++) map.Shadow_Tile_variants.Add(Game_Art.Get("fog_" + i));
+        var bank = SpriteBank.Shared;
+        for (int style = 0; style < 3; style++)
+        {
+            map.base_tile.Add(bank.Get(SpriteNames.Ground(style, 0)));
+            var variants = new List<Sprite>();
+            for (int v = 1; v < SpriteNames.GroundVariants; v++) variants.Add(bank.Get(SpriteNames.Ground(style, v)));
+            map.base_tile_variants.Add(variants);
+        }
+        map.Bound_tile = bank.Get(SpriteNames.MapFrame);
+        map.Obstacle_Tiles.Add(bank.Get(SpriteNames.ObstacleRock));
+        map.Obstacle_Tiles.Add(bank.Get(SpriteNames.ObstacleWater));
+        map.Obstacle_Tiles.Add(bank.Get(SpriteNames.ObstacleTree));
+        map.Selecton_Tile = bank.Get(SpriteNames.CellWhite);
+        map.Attack_Tile = bank.Get(SpriteNames.WarningCell);
+        map.Slot_Tile = bank.Get(SpriteNames.CellOutline);
+        map.single_Slot_Tile = bank.Get(SpriteNames.CellWhite);
+        map.Shadow_Tile = bank.Get(SpriteNames.Fog0);
+        foreach (var fogName in new[] { SpriteNames.Fog0, SpriteNames.Fog1, SpriteNames.Fog2, SpriteNames.Fog3 })
+            map.Shadow_Tile_variants.Add(bank.Get(fogName));
+        // the number layer is a debugging view that is never drawn: its tiles only need to be told apart
         map.Number_Tiles.Add(null);
         for (int n = 0; n < 10; n++) map.Number_Tiles.Add(new Sprite("number_" + n, map.Selecton_Tile.Picture, map.Selecton_Tile.PixelsPerUnit));
         return map;

@@ -9,8 +9,6 @@ public sealed class GameSceneOptions
     /// </summary>
     public int? Level { get; set; }
 
-    /// <summary>The designer tables; null reads them from the build's content folder.</summary>
-    public Troops_Data_Table? Levels { get; init; }
-    public Character_Data_Table? Characters { get; init; }
-    public Item_Data_Table? Items { get; init; }
+    /// <summary>The designer tables; null reads (once per process) those of the build's content folder.</summary>
+    public GameTables? Tables { get; init; }
 }

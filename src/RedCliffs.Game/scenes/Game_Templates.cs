@@ -1,25 +1,29 @@
 using System.Numerics;
+using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Graphics;
 using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Scenes;
 
 /// <summary>
-/// The object templates of the battle scene, built by code: troop, slot, the pieces of every kind, map item,
-/// effect, tip marker, particle bursts and the troop selection layer.
+/// The object templates of the battle scene, built by code from the sprite bank: troop, slot, the pieces of every
+/// kind, map item, effect, tip marker, particle bursts and the troop selection layer.
 /// </summary>
 public static class Game_Templates
 {
     /// <summary>Width of one soldier token in world units.</summary>
     private const float SquadTokenWidth = 0.42f;
     private const float HeroTokenWidth = 0.86f;
+    private const float BuildingWidth = 0.9f;
+
+    private static Sprite Art(string name) => SpriteBank.Shared.Get(name);
 
     // ---- small helpers ----
 
     public static Node Sprite_Node(string name, string sprite, int sorting, Vector3 local, float width = 0, Color? color = null)
     {
         var node = new Node(name) { LocalPosition = local };
-        var s = Game_Art.Get(sprite);
+        var s = Art(sprite);
         var r = node.AddComponent<SpriteRenderer>();
         r.Sprite = s;
         r.SortingOrder = sorting;
@@ -49,12 +53,14 @@ public static class Game_Templates
     public static Node Troop()
     {
         var node = new Node("troop");
-        var troop = new Troops { Emopty_slot = Slot };
+        // every troop starts with one cell of move power a round; its pieces add theirs
+        var troop = new Troops { Emopty_slot = Slot, Max_Power_Number = 1 };
 
+        // the badge sits on the top-left corner of the top-left slot
         var badge = new Node("badge");
-        var back = Sprite_Node("back", SpriteNamesBadge, Game_Sorting.Badges, new Vector3(-0.33f, 0.33f, 0), 0.38f);
+        var back = Sprite_Node("back", SpriteNames.Badge, Game_Sorting.Badges, new Vector3(-0.32f, 0.32f, 0), 0.4f);
         badge.AddChild(back);
-        badge.AddChild(Text_Node("number", "0", 0.26f, Game_Sorting.Badges + 1, new Vector3(-0.33f, 0.33f, 0), Color.Black, Color.Clear));
+        badge.AddChild(Text_Node("number", "0", 0.26f, Game_Sorting.Badges + 1, new Vector3(-0.32f, 0.31f, 0), Color.Black, Color.Clear));
         node.AddChild(badge);
         troop.Power_Number_UI = badge;
         troop.Power_Number_back = back.GetComponent<SpriteRenderer>()!;
@@ -72,8 +78,6 @@ public static class Game_Templates
         return node;
     }
 
-    private const string SpriteNamesBadge = "badge";
-
     public static Node Slot()
     {
         var node = new Node("slot");
@@ -82,6 +86,15 @@ public static class Game_Templates
     }
 
     // ---- pieces ----
+
+    private static Node Halo(float width)
+    {
+        var halo = Sprite_Node("halo", SpriteNames.ItemKeyGlow, Game_Sorting.Shadows, Vector3.Zero, width, Game_Palette.Gold.WithAlpha(0.8f));
+        var inner = new Node("pulse");
+        // the halo's own node carries the fixed size; its pulse runs on a parent
+        inner.AddChild(halo);
+        return inner;
+    }
 
     public static Node Squad(Solider_Type type)
     {
@@ -92,15 +105,18 @@ public static class Game_Templates
         node.AddChild(model);
         var fallen = new Node("fallen");
         node.AddChild(fallen);
+        var halo = Halo(1.05f);
+        node.AddChild(halo);
 
-        // Front row first: the back row (last in the list) falls first.
-        var places = new[] { new Vector3(-0.2f, -0.18f, 0), new Vector3(0.2f, -0.18f, 0), new Vector3(-0.2f, 0.2f, 0), new Vector3(0.2f, 0.2f, 0) };
+        // front row first: the back row, last in the list, falls first
+        var places = new[] { new Vector3(-0.2f, -0.17f, 0), new Vector3(0.2f, -0.17f, 0), new Vector3(-0.2f, 0.2f, 0), new Vector3(0.2f, 0.2f, 0) };
         for (int i = 0; i < places.Length; i++)
         {
             var soldier = new Node("soldier" + i) { LocalPosition = places[i] };
-            soldier.AddChild(Sprite_Node("token", "token_squad_player", Game_Sorting.Pieces + 1, Vector3.Zero, SquadTokenWidth));
-            soldier.AddChild(Sprite_Node("shadow", "token_shadow", Game_Sorting.Shadows, new Vector3(0.02f, -0.05f, 0), SquadTokenWidth * 1.1f));
-            soldier.AddChild(Text_Node("glyph", "", 0.24f, Game_Sorting.Pieces + 2, Vector3.Zero, Game_Palette.Paper, Game_Palette.Ink));
+            soldier.AddChild(Sprite_Node("token", SpriteNames.TokenSquadPlayer, Game_Sorting.Pieces + 1, Vector3.Zero, SquadTokenWidth));
+            soldier.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.02f, -0.05f, 0), SquadTokenWidth * 1.1f));
+            soldier.AddChild(Text_Node("glyph", "", 0.24f, Game_Sorting.Pieces + 2, new Vector3(0, -0.01f, 0), Game_Palette.Paper, Game_Palette.Ink));
+            Piece_Clips.Add_All(soldier.AddComponent<Animator>());
             soldiers.AddChild(soldier);
         }
 
@@ -113,8 +129,14 @@ public static class Game_Templates
             Temp_root = fallen,
         };
         node.AddComponent(piece);
-        var look = node.AddComponent<Squad_Look>();
-        look.Piece = piece;
+        var look = node.AddComponent(new Squad_Look
+        {
+            Piece = piece,
+            Halo = halo,
+            Player_Token = Art(SpriteNames.TokenSquadPlayer),
+            Enemy_Token = Art(SpriteNames.TokenSquadEnemy),
+            Strong_Enemy_Token = Art(SpriteNames.TokenSquadEnemyGold),
+        });
         piece.Look = look;
         return node;
     }
@@ -123,14 +145,33 @@ public static class Game_Templates
     {
         var node = new Node("hero_" + type);
         var model = new Node("model");
-        model.AddChild(Sprite_Node("token", "token_hero_player", Game_Sorting.Pieces + 1, Vector3.Zero, HeroTokenWidth));
-        model.AddChild(Sprite_Node("shadow", "token_shadow", Game_Sorting.Shadows, new Vector3(0.03f, -0.08f, 0), HeroTokenWidth * 1.05f));
-        model.AddChild(Text_Node("name", "", 0.3f, Game_Sorting.Pieces + 2, Vector3.Zero, Game_Palette.Paper, Game_Palette.Ink));
+        var body = new Node("body");
+        var token = Sprite_Node("token", SpriteNames.TokenHeroPlayer, Game_Sorting.Pieces + 1, Vector3.Zero, HeroTokenWidth);
+        body.AddChild(token);
+        var name = Text_Node("name", "", 0.3f, Game_Sorting.Pieces + 2, new Vector3(0, -0.01f, 0), Game_Palette.Paper, Game_Palette.Ink);
+        body.AddChild(name);
+        var animator = body.AddComponent<Animator>();
+        Piece_Clips.Add_All(animator, fallDegrees: 70f);
+        model.AddChild(body);
+        model.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.03f, -0.08f, 0), HeroTokenWidth * 1.05f));
         node.AddChild(model);
-        var piece = new Hero_Character { CharacterType = Character_Type.英雄, Type = type, modle = model };
+        var halo = Halo(1.2f);
+        node.AddChild(halo);
+
+        var piece = new Hero_Character { CharacterType = Character_Type.英雄, Type = type, modle = model, hero_anim = animator };
+        piece.Anim_sprite = token.GetComponent<SpriteRenderer>();
+        piece.shadow = model.GetChild(1);
         node.AddComponent(piece);
-        var look = node.AddComponent<Piece_Look>();
-        look.Piece = piece;
+        var look = node.AddComponent(new Piece_Look
+        {
+            Piece = piece,
+            Body = animator,
+            Token = piece.Anim_sprite,
+            Name_Text = name.GetComponent<WorldText>(),
+            Halo = halo,
+            Player_Token = Art(SpriteNames.TokenHeroPlayer),
+            Enemy_Token = Art(SpriteNames.TokenHeroEnemy),
+        });
         piece.Look = look;
         return node;
     }
@@ -140,19 +181,19 @@ public static class Game_Templates
         var node = new Node("building_" + type);
         var model = new Node("model");
         var looks = new List<Node>();
-        for (int i = 0; i < 5; i++)
+        string[] pictures = { SpriteNames.Building0, SpriteNames.Building1, SpriteNames.Building2, SpriteNames.Building3, SpriteNames.Building4 };
+        for (int i = 0; i < pictures.Length; i++)
         {
             var look = new Node("look" + i);
-            look.AddChild(Sprite_Node("shadow", "token_shadow", Game_Sorting.Shadows, new Vector3(0.03f, -0.3f, 0), 0.9f));
-            look.AddChild(Sprite_Node("picture", "building_" + i, Game_Sorting.Pieces + 1, Vector3.Zero, 0.9f));
+            look.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.03f, -0.32f, 0), BuildingWidth));
+            look.AddChild(Sprite_Node("picture", pictures[i], Game_Sorting.Pieces + 1, Vector3.Zero, BuildingWidth));
             model.AddChild(look);
             looks.Add(look);
         }
         node.AddChild(model);
         var piece = new Build_Character { CharacterType = Character_Type.建筑, type = type, modle = model, sprite_lsit = looks };
         node.AddComponent(piece);
-        var pieceLook = node.AddComponent<Piece_Look>();
-        pieceLook.Piece = piece;
+        var pieceLook = node.AddComponent(new Piece_Look { Piece = piece });
         piece.Look = pieceLook;
         return node;
     }
@@ -163,21 +204,22 @@ public static class Game_Templates
     {
         var node = new Node("item");
         var model = new Node("model") { LocalPosition = new Vector3(0.5f, 0.5f, 0) };
-        var glow = Sprite_Node("glow", "item_key_glow", Game_Sorting.Items, Vector3.Zero, 0.95f);
+        var glow = new Node("glow");
+        glow.AddChild(Sprite_Node("picture", SpriteNames.ItemKeyGlow, Game_Sorting.Items, Vector3.Zero, 1f));
+        glow.AddComponent(new AutoRotate { RotateAngle = new Vector3(0, 0, 25f) });
         model.AddChild(glow);
-        var picture = Sprite_Node("picture", "item_key", Game_Sorting.Items + 1, Vector3.Zero);
+        var picture = Sprite_Node("picture", SpriteNames.ItemKey, Game_Sorting.Items + 1, Vector3.Zero, 0.72f);
         model.AddChild(picture);
         node.AddChild(model);
-        var item = new Item_Base
+        node.AddComponent(new Item_Base
         {
             modle = model,
             light_effect = glow,
             sprite = picture.GetComponent<SpriteRenderer>()!,
-            key_sprite = Game_Art.Get("item_key"),
-            Coin_sprite = Game_Art.Get("item_coin"),
-            wine_sprite = Game_Art.Get("item_card"),
-        };
-        node.AddComponent(item);
+            key_sprite = Art(SpriteNames.ItemKey),
+            Coin_sprite = Art(SpriteNames.ItemCoin),
+            wine_sprite = Art(SpriteNames.ItemCard),
+        });
         return node;
     }
 
@@ -192,8 +234,8 @@ public static class Game_Templates
         {
             modle = model,
             Renderer = r,
-            Clip_Sprites = static name => Game_Art.TryGet(name, out var s) ? s : null,
-            Fallback_Sprite = Game_Art.Get("hit_flash"),
+            Clip_Sprites = static name => SpriteBank.Shared.TryGet(name, out var s) ? s : null,
+            Fallback_Sprite = Art(SpriteNames.HitFlash),
         });
         return node;
     }
@@ -201,7 +243,7 @@ public static class Game_Templates
     public static Node Tip()
     {
         var node = new Node("tip");
-        var marker = Sprite_Node("marker", "tip_marker", Game_Sorting.Effects, new Vector3(0.5f, 1.1f, 0), 0.5f);
+        var marker = Sprite_Node("marker", SpriteNames.TipMarker, Game_Sorting.Effects, new Vector3(0.5f, 1.15f, 0), 0.5f);
         node.AddChild(marker);
         node.AddComponent(new Tip_Marker { Marker = marker });
         return node;
@@ -217,19 +259,19 @@ public static class Game_Templates
     /// <summary>The particle burst of each <see cref="Pras_type"/>, in its order.</summary>
     public static List<Func<Node>> Particles() => new()
     {
-        () => Burst("debuff", "dust", Color.FromHex(0x6A4C93), 6, falling: true),
-        () => Burst("buff", "spark", Game_Palette.Gold, 8, falling: false),
-        () => Burst("health", "spark", Color.FromHex(0x7BC47F), 8, falling: false),
-        () => Burst("power", "spark", Color.FromHex(0x8FB8E8), 6, falling: false),
-        () => Burst("audio", "spark", Color.FromHex(0xD8A8E0), 10, falling: false),
-        () => Burst("sunsxiang", "slash", Color.FromHex(0xF0C8A0), 3, falling: false),
-        () => Burst("coin", "item_coin", Color.White, 5, falling: false),
+        () => Burst("debuff", SpriteNames.Dust, Color.FromHex(0x6A4C93), 6, falling: true),
+        () => Burst("buff", SpriteNames.Spark, Game_Palette.Gold, 8, falling: false),
+        () => Burst("health", SpriteNames.Spark, Color.FromHex(0x7BC47F), 8, falling: false),
+        () => Burst("power", SpriteNames.Spark, Color.FromHex(0x8FB8E8), 6, falling: false),
+        () => Burst("audio", SpriteNames.Spark, Color.FromHex(0xD8A8E0), 10, falling: false),
+        () => Burst("sunsxiang", SpriteNames.Slash, Color.FromHex(0xF0C8A0), 3, falling: false),
+        () => Burst("coin", SpriteNames.ItemCoin, Color.White, 5, falling: false),
     };
 
     private static Node Burst(string name, string sprite, Color tint, int count, bool falling)
     {
         var node = new Node("burst_" + name);
-        node.AddComponent(new Burst_Effect { Picture = Game_Art.Get(sprite), Tint = tint, Count = count, Falling = falling, Sorting = Game_Sorting.Effects });
+        node.AddComponent(new Burst_Effect { Picture = Art(sprite), Tint = tint, Count = count, Falling = falling, Sorting = Game_Sorting.Effects });
         return node;
     }
 }

@@ -13,8 +13,8 @@ namespace RedCliffs.Game.UI;
 /// (whose first movement counts a round off), the clock that stands in for the end-round button while rounds
 /// resolve, the key-distance tip over the commander, the collapsible right-hand part, and the modal panels,
 /// opened by name. Key P opens and closes the pause panel.
-/// Lifecycle: built with the battle scene; it listens to the level controller's coins from Awake; the level
-/// controller calls <see cref="init_Lock"/> and <see cref="Update_Round_Count"/> at start-up.
+/// Lifecycle: built with the battle scene; the level controller calls <see cref="init_Lock"/> and
+/// <see cref="Update_Round_Count"/> at start-up and counts the coins on <see cref="Coin_count_text"/>.
 /// </summary>
 public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
 {
@@ -64,48 +64,6 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
     private Tween? _bannerMove, _maskFade;
     private Slot_Base? _keyTipSlot;
     private Vector3 _keyTipLift;
-
-    // ---- coins ----
-
-    protected override void OnSingletonAwake()
-    {
-        if (GameManager.Instance is { } game)
-        {
-            game.Coin_Changed += Show_Coins;
-            game.Coin_Refused += Refuse_Coins;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (GameManager.Instance is { } game)
-        {
-            game.Coin_Changed -= Show_Coins;
-            game.Coin_Refused -= Refuse_Coins;
-        }
-        base.OnDestroy();
-    }
-
-    /// <summary>The counter counts from the old purse to the new one over 0.5 s while its scale shakes.</summary>
-    private void Show_Coins(int old, int updated)
-    {
-        var tweens = Services.Tweens;
-        tweens.CompleteAll(Coin_count_text);
-        tweens.CompleteAll(Coin_count_text.Node);
-        tweens.CountNumber(Coin_count_text, old, updated, 0.5f);
-        tweens.ShakeScale(Coin_count_text.Node, 0.5f, 0.5f, 10, 90f, fadeOut: true);
-    }
-
-    /// <summary>Too few coins: the counter turns red and shakes, then turns white again.</summary>
-    private void Refuse_Coins()
-    {
-        var tweens = Services.Tweens;
-        tweens.CompleteAll(Coin_count_text);
-        tweens.CompleteAll(Coin_count_text.Node);
-        Coin_count_text.Color = Color.Red;
-        tweens.ShakePosition(Coin_count_text.Node, 0.5f, 10f, 10, 90f, snapping: false, fadeOut: true)
-            .OnComplete(() => Coin_count_text.Color = Color.White);
-    }
 
     // ---- locks and rounds ----
 

@@ -11,7 +11,10 @@ public class Troop_Tests
     {
         var enemy = Troop(1, 4, 3);
         foreach (var (dx, dy) in enemyShape) enemy.S(dx, dy, Solider_Type.步兵);
-        return Start(New_Level(10, 8, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操), enemy));
+        var f = Start(New_Level(10, 8, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操), enemy));
+        // a troop of plain squads has the template's power; give this one 3 a round
+        f.Troop(1).Update_max_Power_number(3 - f.Troop(1).Max_Power_Number);
+        return f;
     }
 
     [Theory]

@@ -34,6 +34,14 @@ public class LaunchOptionsTests
         Assert.False(o.ShowHelp);
     }
 
+    [Fact]
+    public void TheExportFoldersAreRead()
+    {
+        var o = Parse("--export-art /tmp/art --export-sounds=/tmp/snd");
+        Assert.Equal("/tmp/art", o.ExportArtDirectory);
+        Assert.Equal("/tmp/snd", o.ExportSoundsDirectory);
+    }
+
     [Theory]
     [InlineData("--size=1920x1080 --level=0", 1920, 1080, 0)]
     [InlineData("--size 160X160 --level 3", 160, 160, 3)]
@@ -79,6 +87,7 @@ public class LaunchOptionsTests
     [InlineData("--save-dir=", "--save-dir needs a non-empty path")]
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--mute=yes", "--mute takes no value")]
+    [InlineData("--export-art", "--export-art needs a value")]
     [InlineData("--level 1 --level 2", "--level is given more than once")]
     [InlineData("--size=800x600 --size 640x480", "--size is given more than once")]
     public void ABadCommandLineIsRefusedWithAMessageNamingTheFault(string commandLine, string expected)

@@ -1,4 +1,6 @@
+using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Persistence;
 using RedCliffs.Game.Battle;
 using RedCliffs.Game.Characters;
 using RedCliffs.Game.Core;
@@ -31,26 +33,46 @@ public sealed class Game_Fixture
         var levels = new Troops_Data_Table();
         levels.All_Level_Troop.Add(level);
         levels.All_Level_Troop.AddRange(more);
-        return Start(levels, seed, play ?? 0, characters);
+        return Start(levels, seed, play, characters);
     }
 
-    public static Game_Fixture Start(Troops_Data_Table levels, ulong seed, int play, Character_Data_Table? characters = null)
+    /// <summary>
+    /// Builds the scene; with <paramref name="save"/> a save manager sits in it (set up by the action before the
+    /// level starts), as when the battle is entered from the menu.
+    /// </summary>
+    public static Game_Fixture Start(Troops_Data_Table levels, ulong seed, int? play, Character_Data_Table? characters = null,
+        Action<ArchiveData_manager>? save = null)
     {
-        // Managers are class-wide singletons and the bus is process-wide: the scene of the previous test is
-        // unloaded so its managers give up their place and its listeners go.
-        if (_last is { } previous)
-        {
-            previous.Services.Scenes.Register("Empty", static _ => { });
-            previous.Services.Scenes.LoadNow("Empty");
-        }
-        EventManager.instatnce.ClearEvent();
+        Release();
         var host = new HeadlessHost(seed);
         _last = host;
-        var options = new GameSceneOptions { Level = play, Levels = levels, Characters = characters ?? Characters() };
-        host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, options));
+        var tables = new GameTables(characters ?? Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
+        var options = new GameSceneOptions { Level = play, Tables = tables };
+        host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene =>
+        {
+            if (save is not null && ArchiveData_manager.Instance is null)
+                save(scene.Add(new Node("save")).AddComponent<ArchiveData_manager>());
+            GameSceneBuilder.Build(scene, options);
+        });
         host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
         host.Frame();
         return new Game_Fixture(host);
+    }
+
+    /// <summary>
+    /// Unloads the last fixture's scene, so its managers (class-wide singletons) give up their place, and clears
+    /// the process-wide bus. The save manager outlives scene loads, so it goes by hand.
+    /// </summary>
+    public static void Release()
+    {
+        if (_last is { } previous)
+        {
+            if (ArchiveData_manager.Instance is { } survivor && previous.Scene is { } old) old.Destroy(survivor.Node);
+            previous.Services.Scenes.Register("Empty", static _ => { });
+            previous.Services.Scenes.LoadNow("Empty");
+            _last = null;
+        }
+        EventManager.instatnce.ClearEvent();
     }
 
     public void Frames(int n) => Host.Frames(n);

@@ -27,6 +27,9 @@ public class Level_Controller_Tests
         f.Game.Update_Coin_Count(change);
         Assert.Equal(expected, f.Game.Cur_Coin);
         Assert.Equal(start, f.Game.last_coin_count);
+        // the counter counts over to the new purse, with thousands separators
+        f.Seconds(0.6f);
+        Assert.Equal(expected.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), f.Game.Coin_count_text!.Text);
     }
 
     [Fact]
@@ -34,14 +37,19 @@ public class Level_Controller_Tests
     {
         var f = Small();
         f.Game.Update_Coin_Count(3 - f.Game.Cur_Coin);
-        bool refused = false;
-        f.Game.Coin_Refused += () => refused = true;
+        var counter = f.Game.Coin_count_text!;
 
         Assert.False(f.Game.Reduce_coin(5));
-        Assert.True(refused);
         Assert.Equal(3, f.Game.Cur_Coin);
+        Assert.Equal("3", counter.Text);
+        Assert.Equal(new RedCliffs.Engine.Maths.Color(1, 0, 0, 1), counter.Color);
+        f.Seconds(0.6f);
+        Assert.Equal(RedCliffs.Engine.Maths.Color.White, counter.Color);
+
         Assert.True(f.Game.Reduce_coin(3));
         Assert.Equal(0, f.Game.Cur_Coin);
+        f.Seconds(0.6f);
+        Assert.Equal("0", counter.Text);
     }
 
     [Theory]

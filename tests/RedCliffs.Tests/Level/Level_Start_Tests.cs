@@ -89,10 +89,11 @@ public class Level_Start_Tests
         Assert.Equal(1, f.Game.Cur_level);
         Assert.Equal((6, 6), (f.Map.Map_X, f.Map.Map_Y));
         Assert.Equal(7, f.Game.Cur_level_Cur_Round);
-        // template 3 + 曹操's 2
-        Assert.Equal(5, f.Player.Max_Power_Number);
-        Assert.Equal(5, f.Player.Cur_Power_Number);
-        Assert.Equal("5", f.Player.tmp.Text);
+        // the template's 1 + 曹操's 2; the enemy squad has the template's alone
+        Assert.Equal(3, f.Player.Max_Power_Number);
+        Assert.Equal(3, f.Player.Cur_Power_Number);
+        Assert.Equal("3", f.Player.tmp.Text);
+        Assert.Equal(1, f.Troop(1).Max_Power_Number);
     }
 
     [Fact]

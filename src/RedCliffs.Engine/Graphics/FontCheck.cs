@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace RedCliffs.Desktop.Text;
+namespace RedCliffs.Engine.Graphics;
 
 /// <summary>
 /// Checks a TrueType/OpenType file before the rasteriser sees it. The rasteriser reads the file through raw
@@ -10,6 +10,25 @@ namespace RedCliffs.Desktop.Text;
 public static class FontCheck
 {
     private static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx", "maxp"];
+
+    /// <summary>
+    /// Reads a font file and checks it. Throws <see cref="FontFileException"/> with a message naming the file when it
+    /// is missing, unreadable or not a usable font.
+    /// </summary>
+    public static byte[] ReadChecked(string path)
+    {
+        if (!File.Exists(path))
+            throw new FontFileException($"the font file {path} is missing; the game cannot draw its text without it");
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FontFileException($"cannot read the font file {path}: {e.Message}", e);
+        }
+        if (Problem(bytes) is string problem)
+            throw new FontFileException($"the font file {path} is not a usable TrueType font: {problem}");
+        return bytes;
+    }
 
     /// <summary>Null when the file looks sound, else what is wrong with it.</summary>
     public static string? Problem(byte[] data)
