@@ -7,7 +7,7 @@ namespace RedCliffs.Game.Battle;
 /// selected: every hit on a piece goes through its slot, which decides dodges, immunity, protection, reflection
 /// and what becomes of the slot when its piece dies.
 /// </summary>
-public sealed class Slot_Base : Component
+public sealed partial class Slot_Base : Component
 {
     public Troops Ower_Troop = null!;
     public Character_Base? Cur_Character_Base;

@@ -10,7 +10,7 @@ namespace RedCliffs.Game.Battle;
 /// at the centre of the root cell, so slot nodes sit at their offsets. The troop keeps the battle map and its
 /// footprint on the selection layer true whenever it gains, loses or moves slots.
 /// </summary>
-public sealed class Troops : Component
+public sealed partial class Troops : Component
 {
     public int unique_id;
     /// <summary>0 for the player's troop, 1 for every other.</summary>

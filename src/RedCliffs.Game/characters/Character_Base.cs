@@ -13,7 +13,7 @@ namespace RedCliffs.Game.Characters;
 /// own copy of its stats record (<see cref="Data"/>); a fresh piece has a record of kind Emopty until it
 /// initialises. Looks live in the subclasses and in Piece_Look.
 /// </summary>
-public class Character_Base : Component
+public partial class Character_Base : Component
 {
     /// <summary>Designer-set on the template.</summary>
     public Character_Type CharacterType;
@@ -46,8 +46,6 @@ public class Character_Base : Component
     public Node modle = null!;
     /// <summary>The model's scale; x is +1 facing right, −1 facing left.</summary>
     public Vector3 face = Vector3.One;
-    /// <summary>Skill kinds of the record, kept until the skill factory attaches them.</summary>
-    public List<Skill_Type> Pending_Skills = new();
     public List<Buff_Data> Buff_List = new();
     public List<Hero_Type> compund_hero = new();
     public Hero_Type Target_Compund_hero;
@@ -99,8 +97,7 @@ public class Character_Base : Component
             attack_normal_event ??= Attack_Action;
             attack_state_event = attack_normal_event;
             Get_Targer_evnet = Get_Attack_Target;
-            // The skills of the record wait here until the skill factory exists to attach them.
-            Pending_Skills = new List<Skill_Type>(Data.had_skill);
+            Attach_Skills();
             is_inite = true;
             state_ui?.Inite_State(this);
             Look?.Piece_Ready();

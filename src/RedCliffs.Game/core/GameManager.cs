@@ -1,3 +1,5 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
 
@@ -63,6 +65,15 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         UI_Manager.Instance?.init_Lock(Need_Key_Count);
         UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
         Update_Coin_Count(10);
+        StartRoutine(delay_round());
+    }
+
+    /// <summary>The first round starts half a second of game time after start-up.</summary>
+    private IEnumerator delay_round()
+    {
+        yield return Wait.Seconds(0.5f);
+        var battle = Battle_Manager.Instance!;
+        battle.StartRoutine(battle.Round_Start_Action());
     }
 
     /// <summary>

@@ -137,7 +137,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     }
 
     /// <summary>A projectile flying from one cell to another over fly_time seconds, removed on arrival.</summary>
-    public void Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
+    public Effect_Base Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
     {
         var effect = Create_Effect(Start_point);
         effect.Play_Still(Bullet_name);
@@ -149,6 +149,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         var from = new Vector3(Start_point.x, Start_point.y, Start_point.z);
         var to = new Vector3(end_point.x, end_point.y, end_point.z);
         effect.StartRoutine(Fly(effect, from, to, fly_time));
+        return effect;
     }
 
     private static IEnumerator Fly(Effect_Base effect, Vector3 from, Vector3 to, float seconds)

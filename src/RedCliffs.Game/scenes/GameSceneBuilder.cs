@@ -65,6 +65,7 @@ public static class GameSceneBuilder
         managers.AddComponent(map);
         managers.AddComponent<Battle_Manager>();
         managers.AddComponent(spawner);
+        managers.AddComponent(new Skill_Manager { skill_table = tables.Skills });
 
         var cameraNode = scene.Add(new Node("Main Camera"));
         var camera = cameraNode.AddComponent<Camera>();

@@ -1,0 +1,162 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
+
+namespace RedCliffs.Game.Battle;
+
+/// <summary>
+/// The round cycle: round start (power refills, buffs and cooldowns count down, start-of-round skills fire) →
+/// player control (the player acts) → attack state (entered by the end-round button: queued actions, every
+/// attacker in speed order, end-of-attack skills, removal of the dead, the round counted) → round start again.
+/// Both sequences wait on game time, so a paused game stops the cycle too. Exactly one phase flag holds once the
+/// first round has started.
+/// </summary>
+public sealed partial class Battle_Manager
+{
+    /// <summary>Game seconds the cycle pauses after each action that showed something.</summary>
+    public const float Action_Pause = 0.5f;
+    /// <summary>Game seconds from the round's end to the next round start.</summary>
+    public const float Round_End_Wait = 1f;
+
+    /// <summary>The pieces attacking in the current attack state, in attack order.</summary>
+    public List<Character_Base> Had_Attack_Character = new();
+    /// <summary>Ready skills that act at round start.</summary>
+    public List<Skill_Base> Start_Skill_list = new();
+    /// <summary>Ready skills that act after the attacks.</summary>
+    public List<Skill_Base> End_Skill_list = new();
+    /// <summary>Skills that asked to act first at the next round start; emptied after use.</summary>
+    public List<Skill_Base> Pre_Start_skill_list = new();
+    /// <summary>Actions queued by skills to run first in the next attack state; each says whether it showed something.</summary>
+    public List<Func<bool>> Other_Action = new();
+
+    // Sorting by speed is not stable: ties have no fixed order.
+    private static readonly Comparison<Character_Base> Faster_First = static (a, b) => b.speed_value().CompareTo(a.speed_value());
+    private static readonly Comparison<Skill_Base> Faster_Owner_First = static (a, b) => b.Ower.speed_value().CompareTo(a.Ower.speed_value());
+
+    /// <summary>The round start; ends at once when one is already running.</summary>
+    public IEnumerator Round_Start_Action()
+    {
+        if (On_Round_start_state) yield break;
+        Services.Log.Info("Round_Start_Action");
+        // HUD: the clock turns and the end-round button hides (arrives with the HUD)
+        On_Round_start_state = true;
+
+        var troops = Spawn_Manager.Instance!.All_Troops;
+        for (int t = 0; t < troops.Count; t++)
+        {
+            var troop = troops[t];
+            troop.Rest_Move_Power();
+            for (int s = 0; s < troop.Had_Slot.Count; s++) troop.Had_Slot[s].Cur_Character_Base?.Update_buff_CD();
+        }
+        // level-wide timed effects tick here (arrive with the buff manager)
+        EventManager.instatnce.InvokEvent(GameEvents.Update_Skill_CD);
+        Mapmanager.Instance!.Refresh_Item();
+
+        Start_Skill_list.Clear();
+        End_Skill_list.Clear();
+
+        if (Pre_Start_skill_list.Count > 0)
+        {
+            // a skill that asked to go first acts even if its owner fell meanwhile
+            for (int i = 0; i < Pre_Start_skill_list.Count; i++)
+            {
+                var skill = Pre_Start_skill_list[i];
+                if (skill.IsDestroyed || !skill.Attack_Start_Event()) continue;
+                Services.Log.Info("释放技能");
+                yield return Wait.Seconds(Action_Pause);
+            }
+            Pre_Start_skill_list.Clear();
+        }
+
+        for (int t = 0; t < troops.Count; t++) troops[t].Get_avariable_skill(Start_Skill_list, End_Skill_list);
+        Start_Skill_list.Sort(Faster_Owner_First);
+        for (int i = 0; i < Start_Skill_list.Count; i++)
+        {
+            var skill = Start_Skill_list[i];
+            if (Owner_Gone(skill) || !skill.Attack_Start_Event()) continue;
+            Services.Log.Info("释放技能");
+            yield return Wait.Seconds(Action_Pause);
+            skill.Ower.Back_Idle();
+        }
+
+        On_Round_start_state = false;
+        Player_Control_State();
+    }
+
+    /// <summary>The player may act.</summary>
+    public void Player_Control_State()
+    {
+        if (On_Player_Control_state) return;
+        // HUD: the key hint over the commander, the clock stops and the end-round button returns (arrive with the HUD)
+        On_Player_Control_state = true;
+    }
+
+    /// <summary>
+    /// The player ends the round: every piece chooses its target now and the attackers line up fastest first.
+    /// Acts only in player control and once no troop is walking, so the attack state never overlaps a round
+    /// start, another attack state or a move.
+    /// </summary>
+    public void Enter_Attack_State()
+    {
+        if (!On_Player_Control_state || on_attack_state) return;
+        if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
+        // cue: "UI_战斗开始"; HUD: the clock turns (arrive with the audio manager and the HUD)
+        On_Player_Control_state = false;
+        on_attack_state = true;
+
+        Had_Attack_Character.Clear();
+        var troops = Spawn_Manager.Instance.All_Troops;
+        for (int t = 0; t < troops.Count; t++) Had_Attack_Character.AddRange(troops[t].Get_Had_Target_character());
+        Had_Attack_Character.Sort(Faster_First);
+        StartRoutine(attack_state_Action());
+    }
+
+    /// <summary>The attack state, from the queued actions to the next round start.</summary>
+    public IEnumerator attack_state_Action()
+    {
+        if (Other_Action.Count > 0)
+        {
+            Services.Log.Info("Other_Action");
+            for (int i = 0; i < Other_Action.Count; i++)
+            {
+                if (Other_Action[i]()) yield return Wait.Seconds(Action_Pause);
+            }
+            Other_Action.Clear();
+        }
+
+        // a piece killed earlier in this state does not attack
+        for (int i = 0; i < Had_Attack_Character.Count; i++)
+        {
+            var piece = Had_Attack_Character[i];
+            if (piece.IsDestroyed || piece.ondead) continue;
+            if (piece.attack_state_event?.Invoke() != true) continue;
+            yield return Wait.Seconds(Action_Pause);
+            if (!piece.IsDestroyed) piece.Back_Idle();
+        }
+
+        if (End_Skill_list.Count > 0)
+        {
+            End_Skill_list.Sort(Faster_Owner_First);
+            for (int i = 0; i < End_Skill_list.Count; i++)
+            {
+                var skill = End_Skill_list[i];
+                if (Owner_Gone(skill)) continue;
+                if (skill.Ower.attack_end_state_event is null) Services.Log.Info("skill_event==null");
+                if (!skill.Attack_End_Event()) continue;
+                yield return Wait.Seconds(Action_Pause);
+                if (!skill.Ower.IsDestroyed) skill.Ower.Back_Idle();
+            }
+        }
+
+        Update_Troop_Dead();
+        // The round-end banner arrives with the HUD and counts the round off when its first movement ends;
+        // until then the round is counted off here.
+        GameManager.Instance!.Update_Round_Count(-1);
+        yield return Wait.Seconds(Round_End_Wait);
+
+        // HUD: the clock stops (arrives with the HUD)
+        on_attack_state = false;
+        StartRoutine(Round_Start_Action());
+    }
+
+    private static bool Owner_Gone(Skill_Base skill) => skill.IsDestroyed || skill.Ower is null || skill.Ower.IsDestroyed || skill.Ower.ondead;
+}

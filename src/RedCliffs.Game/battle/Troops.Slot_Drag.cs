@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace RedCliffs.Game.Battle;
+
+/// <summary>
+/// Rearranging the player's troop: a piece dragged onto another slot of the same troop swaps places with the
+/// piece there, moves into it when it is empty, or merges with it when the two fit (two squads of one kind; the
+/// foot or bow 吕布 with the horse 赤兔). While dragged the piece is lifted and follows the pointer from slot to
+/// slot, a filled tip marks the slot it would go to and an outline tip a merge. A drag never changes the troop's
+/// shape.
+/// </summary>
+public sealed partial class Troops
+{
+    /// <summary>How far a dragged piece's model is lifted, in cells.</summary>
+    private static readonly Vector3 Lift = new(0, 0.5f, 0);
+
+    /// <summary>The slot the dragged piece would go to; null over its own slot.</summary>
+    public Slot_Base? Cur_exchange_character;
+
+    /// <summary>The piece of the slot is picked up.</summary>
+    public void Enter_Drag_slot_state(Slot_Base drag_slot)
+    {
+        On_Drag_slot = true;
+        Cur_Drag_slot = drag_slot;
+        original_point = Cur_Drag_Point = drag_slot.Cur_Local_Point;
+        Cur_exchange_character = null;
+        if (drag_slot.Cur_Character_Base is { } piece)
+        {
+            piece.modle.LocalPosition += Lift;
+            piece.update_shadow_state(false);
+        }
+        Highlight_Slot(original_point, true);
+    }
+
+    /// <summary>Every frame while a piece is dragged: it follows the pointer from slot to slot of the troop.</summary>
+    public void Update_Drag_slot()
+    {
+        if (!On_Drag_slot || Cur_Drag_slot?.Cur_Character_Base is not { } dragged) return;
+        var map = Mapmanager.Instance!;
+        var q = map.World_To_Tile_Point(Pointer_World()) - Cur_Point;
+        // off the troop the piece stays at the last slot it was shown on
+        if (q == Cur_Drag_Point || Slot_At(q) is not { } under) return;
+
+        Highlight_Slot(Cur_Drag_Point, false);
+        Highlight_Slot(q, true);
+        Cur_Drag_Point = q;
+        if (Cur_exchange_character?.Cur_Character_Base is { } previewed) previewed.Node.Position = Cur_exchange_character.Node.Position;
+
+        if (q == original_point)
+        {
+            Cur_exchange_character = null;
+        }
+        else
+        {
+            Cur_exchange_character = under;
+            if (under.Cur_Character_Base is { } other)
+            {
+                if (Pieces_Fit(Cur_Drag_slot, other)) map.Set_Tip_Tile(Cur_Point + q);
+                else other.Node.Position = Cell_World(Cur_Point + original_point);
+            }
+        }
+        dragged.Node.Position = Cell_World(Cur_Point + q);
+    }
+
+    /// <summary>The pointer let go of the piece: it swaps, moves or merges, or goes home.</summary>
+    public void Exit_Drag_Slot_state()
+    {
+        if (!On_Drag_slot || Cur_Drag_slot is not { } dragged_slot) return;
+        On_Drag_slot = false;
+        var dragged = dragged_slot.Cur_Character_Base;
+        if (dragged is not null)
+        {
+            dragged.modle.LocalPosition -= Lift;
+            dragged.update_shadow_state(true);
+        }
+        Highlight_Slot(Cur_Drag_Point, false);
+
+        var target = Cur_exchange_character;
+        Cur_exchange_character = null;
+        Cur_Drag_slot = null;
+        if (target is null || dragged is null)
+        {
+            if (dragged is not null) dragged.Node.Position = dragged_slot.Node.Position;
+            return;
+        }
+
+        EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
+        bool unattack = dragged_slot.unattack, hidden = dragged_slot.On_Hide;
+        var other = target.Cur_Character_Base;
+        if (other is not null && Pieces_Fit(dragged_slot, other))
+        {
+            if (dragged.CharacterType == Character_Type.英雄)
+            {
+                var result = dragged.Target_Compund_hero;
+                Empty_Slot(target);
+                // cue: "角色_吕布合成骑吕布" when the result is 吕布_骑 (the audio manager is not in this build yet)
+                Add_New_Hero(target.Cur_Local_Point, result);
+            }
+            else
+            {
+                other.Get_Health(dragged.Cur_Health);
+            }
+            Empty_Slot(dragged_slot);
+        }
+        else if (other is not null)
+        {
+            target.Exchange_Character(dragged);
+            dragged_slot.Exchange_Character(other);
+            Seat(dragged, target);
+            Seat(other, dragged_slot);
+        }
+        else
+        {
+            target.Exchange_Character(dragged);
+            dragged_slot.Cur_Character_Base = null;
+            dragged_slot.Had_Character = false;
+            Seat(dragged, target);
+        }
+
+        dragged_slot.unattack = target.unattack;
+        dragged_slot.On_Hide = target.On_Hide;
+        target.unattack = unattack;
+        target.On_Hide = hidden;
+        EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+    }
+
+    /// <summary>
+    /// Two pieces fit when the dragged slot may merge and either both are squads of one kind (strengthened and
+    /// plain differ) or the dragged hero's merge list holds the other hero.
+    /// </summary>
+    public static bool Pieces_Fit(Slot_Base dragged_slot, Character_Base other)
+    {
+        if (!dragged_slot.Can_compund || dragged_slot.Cur_Character_Base is not { } dragged) return false;
+        return dragged.CharacterType switch
+        {
+            Character_Type.士兵 => other.CharacterType == Character_Type.士兵 && other.Data.S_Type == dragged.Data.S_Type,
+            Character_Type.英雄 => other.CharacterType == Character_Type.英雄 && dragged.compund_hero.Contains(other.Data.H_Type),
+            _ => false,
+        };
+    }
+
+    /// <summary>Re-attaches a piece's node to its new slot, centred on it; whether the slot may merge follows the piece.</summary>
+    private static void Seat(Character_Base piece, Slot_Base slot)
+    {
+        piece.Node.SetParent(slot.Node);
+        piece.Node.LocalPosition = Vector3.Zero;
+        slot.Refresh_Can_Compund();
+    }
+
+    /// <summary>Destroys the slot's piece and leaves the slot empty.</summary>
+    private void Empty_Slot(Slot_Base slot)
+    {
+        if (slot.Cur_Character_Base is { } piece) Scene!.Destroy(piece.Node);
+        slot.Cur_Character_Base = null;
+        slot.Had_Character = false;
+    }
+
+    /// <summary>The slot under the dragged piece: a filled tip on its cell (an outline when it would merge).</summary>
+    private void Highlight_Slot(CellPoint offset, bool on)
+    {
+        var map = Mapmanager.Instance!;
+        var cell = Cur_Point + offset;
+        if (on) map.Set_Tip_slot_Tile(cell);
+        else map.Clear_Tip_Tile(cell);
+    }
+}

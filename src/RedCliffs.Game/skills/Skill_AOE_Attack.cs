@@ -1,0 +1,96 @@
+namespace RedCliffs.Game.Skills;
+
+/// <summary>
+/// "张飞_2": the area strike. Charged, the owner's reach becomes <see cref="skill_range"/>; its next attack hits
+/// every enemy slot within that distance of its cell and slows every piece of each troop it touches. The
+/// largest reflection among the hits comes back once. Then it charges again.
+/// </summary>
+public sealed class Skill_AOE_Attack : Skill_Base
+{
+    public const string Buff_Name = "zhanghfei_buff";
+
+    /// <summary>The speed change of the slow (negative), from Other_value_1.</summary>
+    public int Slow_Speed;
+    /// <summary>Radius of the area and reach while charged, from Skill_Range.</summary>
+    public int skill_range;
+    /// <summary>Rounds the slow lasts, from Other_value_2.</summary>
+    public int Debuff_duration;
+    /// <summary>The owner's reach before the skill armed.</summary>
+    public int orignal_range;
+    public Buff_Data zhanghfei_buff = new();
+    /// <summary>The slots of the strike under way.</summary>
+    public List<Slot_Base> temp_list = new();
+
+    private readonly List<Troops> _slowed = new();
+
+    public override void Inite_Skill()
+    {
+        type = Skill_Type.张飞_2;
+        base.Inite_Skill();
+        Slow_Speed = Whole(Data.Other_value_1);
+        skill_range = Data.Skill_Range;
+        Debuff_duration = Whole(Data.Other_value_2);
+        // the slow's icon picture arrives with the buff icons; a buff without one shows none
+        zhanghfei_buff = new Buff_Data { buff_name = Buff_Name, duration = Debuff_duration, speed_value = Slow_Speed };
+    }
+
+    public override void Update_Skill_Action() => orignal_range = Arm_Attack(skill_range);
+
+    public override bool Attack_State_evnet()
+    {
+        Ower.Attack_range = orignal_range;
+        temp_list.Clear();
+        _slowed.Clear();
+        Ower.Play_Skill_anim();
+
+        var battle = Battle_Manager.Instance!;
+        var map = Mapmanager.Instance!;
+        var centre = Owner_Cell;
+        int side = Ower.Ower_Troop.Troops_Id;
+        for (int i = -skill_range; i <= skill_range; i++)
+        {
+            int a = skill_range - Math.Abs(i);
+            for (int j = -a; j <= a; j++)
+            {
+                var cell = centre + new CellPoint(i, j);
+                if (!map.OnMap(cell)) continue;
+                map.Set_Attack_Tile(cell, 0.5f);
+                var occupant = battle.Troops_MapData[cell.x, cell.y];
+                if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, temp_list);
+            }
+        }
+
+        float damage = Ower.Attack_Value();
+        float largest = 0;
+        for (int i = 0; i < temp_list.Count; i++)
+        {
+            var slot = temp_list[i];
+            if (slot.on_Remove || slot.Cur_Character_Base is null) continue;
+            if (!_slowed.Contains(slot.Ower_Troop))
+            {
+                _slowed.Add(slot.Ower_Troop);
+                Slow_Troop(slot.Ower_Troop);
+            }
+            slot.Get_Hurt(damage, out float reflected, Ower);
+            largest = Math.Max(largest, reflected);
+        }
+        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null);
+
+        Ower.attack_state_event = Ower.Attack_Action;
+        Cur_Skill_CD = Skill_CD;
+        return true;
+    }
+
+    /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>
+    private void Slow_Troop(Troops troop)
+    {
+        // cue: "角色_获得负面BUFF" (the audio manager is not in this build yet)
+        var spawner = Spawn_Manager.Instance!;
+        for (int s = 0; s < troop.Had_Slot.Count; s++)
+        {
+            if (troop.Had_Slot[s].Cur_Character_Base is not { } piece) continue;
+            piece.Add_New_Buff(zhanghfei_buff);
+            spawner.Spawn_Buff_par(Pras_type.debuff_effect, piece.Cell);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using RedCliffs.Engine.Tweens;
+
+namespace RedCliffs.Game.Skills;
+
+/// <summary>
+/// The skill factory of the battle scene: turns a <see cref="Skill_Type"/> into the right skill kind on a piece,
+/// and holds the skill table and the designer curves the skills share. A type whose kind the game does not
+/// have logs "添加技能失败" and attaches nothing.
+/// </summary>
+public sealed class Skill_Manager : SigleManger_Mono<Skill_Manager>
+{
+    /// <summary>Designer-set: the skill records.</summary>
+    public Skill_Data_Table skill_table = new();
+
+    /// <summary>
+    /// Designer-set: the archer's recoil as a share of one cell over the shot: a quick kick back and a slow return.
+    /// </summary>
+    public EaseCurve shoot_anim_curve = EaseCurve.Smooth((0f, 0f), (0.18f, 0.22f), (1f, 0f));
+
+    /// <summary>Attaches a new skill of the kind of the type to the piece's node.</summary>
+    public void Add_SKill_Componet(Character_Base ower, Skill_Type skill)
+    {
+        var created = Create_Skill(skill);
+        if (created is null)
+        {
+            Services.Log.Error($"添加技能失败: {skill} ({(int)skill})");
+            return;
+        }
+        ower.Node.AddComponent(created);
+    }
+
+    /// <summary>A new, unattached skill of the type's kind; null for a type the game has no kind for.</summary>
+    public static Skill_Base? Create_Skill(Skill_Type skill) => skill switch
+    {
+        Skill_Type.射箭 => new Skill_Shoot_Attack(),
+        Skill_Type.投掷 => new Skill_shoot_stone(),
+        Skill_Type.关羽_1 => new Skill_Range_Attack(),
+        Skill_Type.张飞_2 => new Skill_AOE_Attack(),
+        Skill_Type.黄忠 => new Skill_Delay_Attack(),
+        _ => null,
+    };
+}
