@@ -166,8 +166,12 @@ public sealed partial class Troops
         Path_Obstacle.Clear();
         On_Moveing = true;
         for (int s = 0; s < Had_Slot.Count; s++) Had_Slot[s].Cur_Character_Base?.play_walk_anim();
-        // all power spent: the end-round button hints that the round can end (arrives with the HUD)
-        if (Cur_Power_Number == 0) Complite_Cur_Move = true;
+        // all power spent: the end-round button hints that the round can end
+        if (Cur_Power_Number == 0)
+        {
+            Complite_Cur_Move = true;
+            UI_Manager.Instance?.battale_btn.CrossFade(Hud_Clips.Start, 0.2f);
+        }
 
         map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
         battle.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);

@@ -269,7 +269,11 @@ public sealed partial class Troops : Component
         Services.Log.Info("Add_Extra_Power_Number" + value);
         Cur_Power_Number += value;
         Extra_Power_Number += value;
-        if (Cur_Power_Number > 0 && Complite_Cur_Move) Complite_Cur_Move = false;
+        if (Cur_Power_Number > 0 && Complite_Cur_Move)
+        {
+            UI_Manager.Instance?.battale_btn.CrossFade(Hud_Clips.Normal, 0.2f);
+            Complite_Cur_Move = false;
+        }
         Residue_power_number = Cur_Power_Number;
         Show_Power(Color.Black);
     }

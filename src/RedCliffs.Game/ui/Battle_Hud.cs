@@ -34,7 +34,7 @@ public static class Battle_Hud
         Panel(purse);
         Image(Rect(purse.Node, "Coin", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44)), bank.Get(SpriteNames.IconCoin));
         var coins = Text(Rect(purse.Node, "Count", new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(120, 44), new Vector2(0, 0.5f)),
-            "0", 34, Gold_Light, TextAlignment.Left);
+            "0", 34, Color.White, TextAlignment.Left);
 
         var locks = Rect(root, "Locks", new Vector2(Map_Centre_X, 1), new Vector2(0, -12), new Vector2(160, 80), new Vector2(0.5f, 1));
         Panel(locks);

@@ -162,6 +162,8 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         battale_btn.Node.SetActive(!is_rotate);
         clock_anim.Node.SetActive(is_rotate);
         clock_anim.Play(is_rotate ? Hud_Clips.Rotate : Hud_Clips.Static);
+        // the button comes back at rest, whatever hint it showed before it was hidden
+        if (!is_rotate) battale_btn.Play(Hud_Clips.Normal);
     }
 
     /// <summary>
