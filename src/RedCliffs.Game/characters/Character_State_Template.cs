@@ -31,7 +31,7 @@ public static class Character_State_Template
         var buffs = Child(root, "buffs", new Vector3(-0.36f, 0.27f, 0));
 
         var info = Child(root, "info", Vector3.Zero);
-        var healthText = Text(info, "health_text", new Vector3(0, Bar_Y - 0.003f, 0), 0.1f, S + 3, Color.White, TextAlignment.Center);
+        var healthText = Text(info, "health_text", new Vector3(0, Bar_Y - 0.004f, 0), 0.125f, S + 3, Color.White, TextAlignment.Center);
 
         var chip = Child(info, "stats", new Vector3(0, -0.39f, 0));
         Sprite(chip, "chip", Status_Art.Chip, S, Vector3.Zero, Color.White);

@@ -13,8 +13,11 @@ namespace RedCliffs.Game.Characters;
 /// </summary>
 public sealed class Character_State_ui : Component
 {
-    /// <summary>Draw order of the displays: over the pieces and their badges, under the fog.</summary>
-    public const int Sorting = 70;
+    /// <summary>
+    /// Draw order of the displays: over the pieces, their badges and the soft edges of the fog clouds (a display
+    /// only shows on a revealed cell), under the map's frame.
+    /// </summary>
+    public const int Sorting = 101;
 
     public static readonly Color Raised = new(1, 0, 0);
     public static readonly Color Lowered = new(0, 0, 1);
@@ -47,6 +50,7 @@ public sealed class Character_State_ui : Component
     {
         bool player = piece.Ower_Troop is { Troops_Id: 0 };
         if (health_fill is not null && health_fill.GetComponent<SpriteRenderer>() is { } bar) bar.Color = player ? Player_Bar : Enemy_Bar;
+        Piece = piece;
         Show_Skill_Counters(piece.Data.had_skill.Count);
         if (piece.CharacterType == Character_Type.建筑) Show_Health_Part(false);
     }
@@ -98,9 +102,13 @@ public sealed class Character_State_ui : Component
 
     // ---- skills ----
 
-    public void Update_Main_Skill_Cd(int cur_skill_cd) => Show_Cd(Main_Skill_Cd_txt, Main_Skil_Cd_Complite, cur_skill_cd);
+    /// <summary>The piece whose skill counters the display follows.</summary>
+    public Character_Base? Piece;
+    private string? _mainShown, _secondShown;
 
-    public void Update_Secned_skill_Cd(int cur_skill_cd) => Show_Cd(Secend_Skill_Cd_txt, Secend_Skil_Cd_Complite, cur_skill_cd);
+    public void Update_Main_Skill_Cd(int cur_skill_cd) => Show_Cd(Main_Skill_Cd_txt, Main_Skil_Cd_Complite, cur_skill_cd.ToString(), cur_skill_cd == 0);
+
+    public void Update_Secned_skill_Cd(int cur_skill_cd) => Show_Cd(Secend_Skill_Cd_txt, Secend_Skil_Cd_Complite, cur_skill_cd.ToString(), cur_skill_cd == 0);
 
     /// <summary>Shows the number of the skill counters: the first for pieces with a skill, the second for two.</summary>
     public void Show_Skill_Counters(int skill_count)
@@ -109,12 +117,15 @@ public sealed class Character_State_ui : Component
         Secend_Skill_cd.SetActive(skill_count > 1);
     }
 
-    /// <summary>Rounds left on the counter; at 0 the counter swells, shows "0" with the ready mark and settles.</summary>
-    private void Show_Cd(WorldText counter, SpriteRenderer ready, int cd)
+    /// <summary>
+    /// Rounds left on the counter (or a passive skill's mark); when the skill becomes ready the counter swells,
+    /// shows "0" with the ready mark and settles.
+    /// </summary>
+    private void Show_Cd(WorldText counter, SpriteRenderer ready, string text, bool is_ready)
     {
-        if (cd != 0)
+        if (!is_ready)
         {
-            counter.Text = cd.ToString();
+            counter.Text = text;
             ready.Node.SetActive(false);
             return;
         }
@@ -123,10 +134,25 @@ public sealed class Character_State_ui : Component
         tweens.CompleteAll(node);
         tweens.ScaleTo(node, 1.5f, 0.2f).OnComplete(() =>
         {
-            counter.Text = "0";
+            counter.Text = text;
             ready.Node.SetActive(true);
             tweens.ScaleTo(node, 1f, 0.3f);
         });
+    }
+
+    /// <summary>The skills write their counters on the piece; the display shows each change once.</summary>
+    private void Follow_Counters()
+    {
+        if (Piece is null) return;
+        Follow(Piece.Main_Skill_Cd_txt, Main_Skill_Cd_txt, Main_Skil_Cd_Complite, ref _mainShown);
+        Follow(Piece.Secend_Skill_Cd_txt, Secend_Skill_Cd_txt, Secend_Skil_Cd_Complite, ref _secondShown);
+    }
+
+    private void Follow(Skill_Cd_Counter source, WorldText counter, SpriteRenderer ready, ref string? shown)
+    {
+        if (ReferenceEquals(source.Text, shown) || source.Text == shown) return;
+        shown = source.Text;
+        Show_Cd(counter, ready, source.Text, source.Ready);
     }
 
     // ---- buffs ----
@@ -164,6 +190,7 @@ public sealed class Character_State_ui : Component
     {
         // icons are destroyed at the end of a frame: close the gap they leave
         if (Buff_Root.ChildCount != _laidOut) Layout_Buff_Row();
+        Follow_Counters();
     }
 
     /// <summary>Numbers as the display writes them: whole numbers plainly, others to one decimal.</summary>

@@ -38,7 +38,7 @@ public static class Battle_Panels
     private static Panel_Base Pause(Node root)
     {
         var panel = new Panel_Pause { panel_name = Panel_Name.pause_panel };
-        var body = Frame(root, "Pause Panel", panel, new Vector2(440, 560));
+        var body = Frame(root, "Pause Panel", panel, new Vector2(440, 520));
         Title(body, "暂 停", -62);
         Buttons(body, -150,
             ("继续游戏", panel.Close_Button),
@@ -166,6 +166,7 @@ public static class Battle_Panels
         var body = Rect(node, "Body", Centre, Vector2.Zero, size);
         Panel(body);
         var open = new Animator { UpdateMode = AnimatorUpdateMode.Manual };
+        open.AddState(Hud_Clips.Panel_Rest());
         open.AddState(Hud_Clips.Panel_Open());
         body.Node.AddComponent(open);
 

@@ -18,6 +18,7 @@ public static class Hud_Clips
     public const string Rotate = "rotate";
     public const string Static = "static";
     public const string Open = "Open";
+    public const string Rest = "rest";
     public const string Black = "black";
 
     /// <summary>The end-round button at rest.</summary>
@@ -34,6 +35,9 @@ public static class Hud_Clips
     public static AnimationClip Clock_Rotate() => new(Rotate, 1.6f, loop: true, t => new Pose { Rotation = -360f * t });
 
     public static AnimationClip Clock_Static() => new(Static, 1f, loop: true, _ => new Pose { Rotation = 0f });
+
+    /// <summary>A panel at rest (the state a panel without an opening animation shows).</summary>
+    public static AnimationClip Panel_Rest() => new(Rest, 1f, loop: true, _ => new Pose { Scale = Vector3.One, Color = Color.White });
 
     /// <summary>A panel rising into view: it swells from 85 % with a slight overshoot and fades in.</summary>
     public static AnimationClip Panel_Open()

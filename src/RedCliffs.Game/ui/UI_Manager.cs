@@ -203,6 +203,18 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         });
 
         key_tip_txt.Text = Key_Tip_Text(Keys_Near(origin));
+        Fit_Bubble(key_tip_txt.Text.Length);
+    }
+
+    /// <summary>World units of bubble per character of the tip, and the margin around the text.</summary>
+    private const float Bubble_Char = 0.22f, Bubble_Margin = 0.5f, Bubble_Ppu = 128f;
+
+    /// <summary>The bubble is as wide as its text (lacquer pictures are cached by size).</summary>
+    private void Fit_Bubble(int chars)
+    {
+        int width = (int)((chars * Bubble_Char + Bubble_Margin) * Bubble_Ppu);
+        var picture = SpriteBank.Shared.Panel(width, 64).Picture;
+        if (background.Sprite?.Picture != picture) background.Sprite = new Sprite("key_tip_bubble", picture, Bubble_Ppu);
     }
 
     public static string Key_Tip_Text(int keys) => keys == 0 ? "钥匙离我很远" : keys + "我的三格内有钥匙!";
