@@ -114,6 +114,7 @@ public static class Battle_Hud
         manager.Round_Text = rounds;
         manager.Round_End_Tip = banner;
         manager.clock_anim = clockAnimator;
+        manager.clock_root = clock.Node;
         manager.Rigt_part_background = right;
         manager.Mask_image = mask;
         manager.change_camera_btn = zoom.Node;

@@ -26,7 +26,9 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
     public Panel_Name Cur_Panel;
     public UiText Round_Text = null!;
     public UiRect Round_End_Tip = null!;
+    /// <summary>The clock's hand; <see cref="clock_root"/> is the whole clock, shown in place of the end-round button.</summary>
     public Animator clock_anim = null!;
+    public Node clock_root = null!;
     /// <summary>Presses inside it are UI presses, not map presses.</summary>
     public UiRect Rigt_part_background = null!;
     /// <summary>Dims the screen under the round-end banner.</summary>
@@ -160,7 +162,7 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
     public void rotate_Clock(bool is_rotate)
     {
         battale_btn.Node.SetActive(!is_rotate);
-        clock_anim.Node.SetActive(is_rotate);
+        clock_root.SetActive(is_rotate);
         clock_anim.Play(is_rotate ? Hud_Clips.Rotate : Hud_Clips.Static);
         // the button comes back at rest, whatever hint it showed before it was hidden
         if (!is_rotate) battale_btn.Play(Hud_Clips.Normal);
