@@ -77,9 +77,9 @@ public static class Battle_Hud
         var clock = Rect(right.Node, "Clock", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(212, 72));
         var dial = Rect(clock.Node, "Dial", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64, 64));
         Image(dial, bank.Get(SpriteNames.UiRoundButton));
-        var hourHand = Rect(dial.Node, "Hour", Centre, Vector2.Zero, new Vector2(6, 20), new Vector2(0.5f, 0));
+        var hourHand = Rect(dial.Node, "Hour", Centre, Vector2.Zero, new Vector2(6, 15), new Vector2(0.5f, 0));
         Image(hourHand, null, Gold_Light);
-        var minuteHand = Rect(dial.Node, "Hand", Centre, Vector2.Zero, new Vector2(4, 27), new Vector2(0.5f, 0));
+        var minuteHand = Rect(dial.Node, "Hand", Centre, Vector2.Zero, new Vector2(4, 23), new Vector2(0.5f, 0));
         Image(minuteHand, null, Gold_Light);
         Image(Rect(dial.Node, "Pin", Centre, Vector2.Zero, new Vector2(9, 9)), null, Gold);
         Text(Rect(clock.Node, "Label", new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(120, 40), new Vector2(0, 0.5f)),

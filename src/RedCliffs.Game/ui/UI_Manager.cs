@@ -127,6 +127,9 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         on_round_end_anim = true;
         Round_End_Tip.Node.SetActive(true);
         var tweens = Services.Tweens;
+        // a banner still rising from the last round goes home first, so the moves never add up
+        tweens.CompleteAll(Round_End_Tip.Node);
+        tweens.KillAll(Mask_image);
         _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, -Banner_Drop, 0), 1f).OnComplete(Round_End_Arrived);
         _maskFade = tweens.Fade(Mask_image, 0.5f, 1f);
     }
@@ -134,6 +137,7 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
     private void Round_End_Arrived()
     {
         var tweens = Services.Tweens;
+        tweens.KillAll(Mask_image);
         _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, Banner_Drop, 0), 1f);
         _maskFade = tweens.Fade(Mask_image, 0f, 1f);
         if (!on_round_end_anim)

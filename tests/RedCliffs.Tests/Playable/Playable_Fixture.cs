@@ -34,7 +34,7 @@ public sealed class Playable_Fixture
     public Troops Troop(int id) => Spawner.Find_Troop(id)!;
 
     /// <summary>Starts the level and runs it to the first player control.</summary>
-    public static Playable_Fixture Playing(Level_Data level, Action<ArchiveData_manager>? save = null, int play = 0, params Level_Data[] more)
+    public static Playable_Fixture Playing(Level_Data level, Action<ArchiveData_manager>? save = null, int? play = 0, params Level_Data[] more)
     {
         var levels = new Troops_Data_Table();
         levels.All_Level_Troop.Add(level);
