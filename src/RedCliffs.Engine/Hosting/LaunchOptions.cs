@@ -28,6 +28,8 @@ public sealed record LaunchOptions
           --frames N           number of frames to run before exiting (default 30 with --screenshot)
           --export-art DIR     write every picture of the game as PNG into DIR, then exit
           --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
+          --demo NAME          with --level: play a scripted first turn and hold the picture, for screenshots:
+                               walk (mid-walk) or attack (mid-blow)
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen.
@@ -51,6 +53,11 @@ public sealed record LaunchOptions
     public string? ExportArtDirectory { get; init; }
     /// <summary>Write every sound as WAV into this folder and exit; null to play.</summary>
     public string? ExportSoundsDirectory { get; init; }
+    /// <summary>A scripted first turn of the battle (<see cref="Demos"/>); null to play normally.</summary>
+    public string? Demo { get; init; }
+
+    /// <summary>The scripted turns <c>--demo</c> knows.</summary>
+    public static readonly string[] Demos = { "walk", "attack" };
     /// <summary>Print <see cref="Usage"/> and exit.</summary>
     public bool ShowHelp { get; init; }
 
@@ -108,6 +115,11 @@ public sealed record LaunchOptions
                 case "--export-sounds":
                     options = options with { ExportSoundsDirectory = ParsePath(name, Value(args, ref i, name, inlineValue, "DIR")) };
                     break;
+                case "--demo":
+                    var demo = Value(args, ref i, name, inlineValue, "NAME");
+                    if (Array.IndexOf(Demos, demo) < 0) throw new FormatException($"--demo expects {string.Join(" or ", Demos)}, not '{demo}'");
+                    options = options with { Demo = demo };
+                    break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = ParsePath(name, Value(args, ref i, name, inlineValue, "FILE")) };
                     break;
@@ -124,7 +136,7 @@ public sealed record LaunchOptions
 
     private static bool IsKnown(string name) =>
         name is "--help" or "--mute" or "--level" or "--frames" or "--seed" or "--size" or "--save-dir" or "--screenshot"
-            or "--export-art" or "--export-sounds";
+            or "--export-art" or "--export-sounds" or "--demo";
 
     private static void NoValue(string name, string? inlineValue)
     {

@@ -14,9 +14,9 @@ internal static class FogArt
 {
     public const int Size = 80, Margin = 8;
 
-    private static readonly Color Deep = Color.FromHex(0x30323D);
-    private static readonly Color Mist = Color.FromHex(0x5A5C68);
-    private static readonly Color Curl = Color.FromHex(0x8A8C98);
+    private static readonly Color Deep = Color.FromHex(0x3A3D48);
+    private static readonly Color Mist = Color.FromHex(0x6A6C76);
+    private static readonly Color Curl = Color.FromHex(0x9A9CA6);
 
     /// <summary>The cell with its corners rounded a little, so a lone fog cell reads as a cloud and not a box.</summary>
     private static readonly Shape Core = Shape.Rect(new Vector2(-3f), new Vector2(67f), 10f);
@@ -38,8 +38,7 @@ internal static class FogArt
             float front = 1.5f + 3.5f * Smooth(0.3f, 0.7f, edge.Fractal(p.X / 15f, p.Y / 15f, 2));
             float border = MathF.Min(MathF.Min(p.X, p.Y), MathF.Min(Size - p.X, Size - p.Y));
             float a = Smooth(front + 2.5f, front - 2.5f, outside) * Smooth(0.5f, 2.5f, border);
-            // Like a wash drying, the ink gathers darker just inside its front.
-            c = Mix(c, Palette.Ink, Smooth(front - 4f, front, outside) * Smooth(front + 2f, front, outside) * 0.45f);
+            // No darker rim: neighbouring clouds overlap, and a rim on every tile would draw the grid as stone.
             return c with { A = a };
         });
 

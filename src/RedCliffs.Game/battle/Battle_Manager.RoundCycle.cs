@@ -27,6 +27,11 @@ public sealed partial class Battle_Manager
     public List<Skill_Base> Pre_Start_skill_list = new();
     /// <summary>Actions queued by skills to run first in the next attack state; each says whether it showed something.</summary>
     public List<Func<bool>> Other_Action = new();
+    /// <summary>
+    /// The end-round button hints that the round can end (its "start" state): a troop has spent all its power in a
+    /// move. Extra power for that troop, or the next round, takes the hint back. The HUD draws it.
+    /// </summary>
+    public bool End_Round_Hint;
 
     // Sorting by speed is not stable: ties have no fixed order.
     private static readonly Comparison<Character_Base> Faster_First = static (a, b) => b.speed_value().CompareTo(a.speed_value());
@@ -39,6 +44,7 @@ public sealed partial class Battle_Manager
         Services.Log.Info("Round_Start_Action");
         UI_Manager.Instance?.rotate_Clock(true);
         On_Round_start_state = true;
+        End_Round_Hint = false;
 
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)

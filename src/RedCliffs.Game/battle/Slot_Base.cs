@@ -163,6 +163,7 @@ public sealed partial class Slot_Base : Component
 
         // An empty slot is destroyed by the hit. Its dead action runs once, when it really goes:
         // Remove_Slot runs it itself during player control.
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_插槽销毁");
         if (!playerControl)
         {
             slot_dead_action?.Invoke();

@@ -170,7 +170,7 @@ public sealed partial class Troops
         if (Cur_Power_Number == 0)
         {
             Complite_Cur_Move = true;
-            UI_Manager.Instance?.battale_btn.CrossFade(Hud_Clips.Start, 0.2f);
+            battle.End_Round_Hint = true;
         }
 
         map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
@@ -194,7 +194,7 @@ public sealed partial class Troops
 
             t = 0;
             k++;
-            // cue: "角色_建筑移动" for a building troop, else "UI_棋子移动" (the audio manager is not in this build yet)
+            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? "角色_建筑移动" : "UI_棋子移动");
             Drop_First_Line_Point();
             if (k < end) d = Drag_Path[k + 1] - Drag_Path[k];
             var reached = Cur_Point + Drag_Path[k];

@@ -6,7 +6,7 @@ namespace RedCliffs.Game.Battle;
 /// Rearranging the player's troop: a piece dragged onto another slot of the same troop swaps places with the
 /// piece there, moves into it when it is empty, or merges with it when the two fit (two squads of one kind; the
 /// foot or bow 吕布 with the horse 赤兔). While dragged the piece is lifted and follows the pointer from slot to
-/// slot, a filled tip marks the slot it would go to and an outline tip a merge. A drag never changes the troop's
+/// slot, an outline marks the slot it would go to and a filled tip a merge. A drag never changes the troop's
 /// shape.
 /// </summary>
 public sealed partial class Troops
@@ -55,7 +55,7 @@ public sealed partial class Troops
             Cur_exchange_character = under;
             if (under.Cur_Character_Base is { } other)
             {
-                if (Pieces_Fit(Cur_Drag_slot, other)) map.Set_Tip_Tile(Cur_Point + q);
+                if (Pieces_Fit(Cur_Drag_slot, other)) map.Set_Tip_slot_Tile(Cur_Point + q);
                 else other.Node.Position = Cell_World(Cur_Point + original_point);
             }
         }
@@ -93,7 +93,7 @@ public sealed partial class Troops
             {
                 var result = dragged.Target_Compund_hero;
                 Empty_Slot(target);
-                // cue: "角色_吕布合成骑吕布" when the result is 吕布_骑 (the audio manager is not in this build yet)
+                if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_吕布合成骑吕布");
                 Add_New_Hero(target.Cur_Local_Point, result);
             }
             else
@@ -155,12 +155,12 @@ public sealed partial class Troops
         slot.Had_Character = false;
     }
 
-    /// <summary>The slot under the dragged piece: a filled tip on its cell (an outline when it would merge).</summary>
+    /// <summary>The slot under the dragged piece: an outline on its cell (a filled tip when it would merge).</summary>
     private void Highlight_Slot(CellPoint offset, bool on)
     {
         var map = Mapmanager.Instance!;
         var cell = Cur_Point + offset;
-        if (on) map.Set_Tip_slot_Tile(cell);
+        if (on) map.Set_Tip_Tile(cell);
         else map.Clear_Tip_Tile(cell);
     }
 }

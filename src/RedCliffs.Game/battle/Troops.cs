@@ -67,6 +67,9 @@ public sealed partial class Troops : Component
     public List<Slot_Base> remove_lsit = new();
 
     private static readonly Color BuildingGrey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The badge wears the troop's colour, lightened and opaque so its black number reads.</summary>
+    private static Color Badge_Color(Color troop) => Color.Lerp(Color.White, troop.WithAlpha(1f), 0.6f);
     private static readonly CellPoint[] RerootOrder = { new(1, 0), new(-1, 0), new(0, 1), new(0, -1) };
 
     protected override void Awake() => EventManager.instatnce.AddEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
@@ -98,7 +101,7 @@ public sealed partial class Troops : Component
 
         if (Data.building_list.Count == 0)
         {
-            Power_Number_back.Color = Is_Player ? map.Playercolor : map.Troop_selecton_color[((unique_id % 4) + 4) % 4];
+            Power_Number_back.Color = Badge_Color(Is_Player ? map.Playercolor : map.Troop_selecton_color[((unique_id % 4) + 4) % 4]);
         }
         else
         {
@@ -260,6 +263,11 @@ public sealed partial class Troops : Component
             Show_Power(color);
             return true;
         }
+        // the power ran out: the badge jumps once and the number turns red (white for an enemy)
+        var tweens = Services.Tweens;
+        var back = Power_Number_back.Node;
+        tweens.CompleteAll(back);
+        tweens.PunchScale(back, new System.Numerics.Vector3(0.5f, 0.5f, 0.5f) * back.LocalScale.X, 0.5f, 10, 1f);
         Show_Power(Is_Player ? Color.Red : Color.White);
         return true;
     }
@@ -271,7 +279,7 @@ public sealed partial class Troops : Component
         Extra_Power_Number += value;
         if (Cur_Power_Number > 0 && Complite_Cur_Move)
         {
-            UI_Manager.Instance?.battale_btn.CrossFade(Hud_Clips.Normal, 0.2f);
+            Battle_Manager.Instance!.End_Round_Hint = false;
             Complite_Cur_Move = false;
         }
         Residue_power_number = Cur_Power_Number;

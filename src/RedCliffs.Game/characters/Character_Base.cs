@@ -187,12 +187,15 @@ public partial class Character_Base : Component
         Look?.Health_Changed(Cur_Health, Max_Health, last);
         if (Cur_Health > 0 || ondead) return ondead;
 
+        var audio = Audio_Manager.Instance;
+        if (CharacterType != Character_Type.建筑) audio?.Play_vxf_audio(Audio_Type.角色, "角色_人物死亡");
         ondead = true;
         dead_action?.Invoke();
         if (Ower_Troop.Troops_Id != 0)
         {
             Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.coin, Cell);
             GameManager.Instance!.Update_Coin_Count(3);
+            audio?.Play_vxf_audio(Audio_Type.UI, "UI_卖出");
         }
         if (CharacterType == Character_Type.英雄 && Data.H_Type == Hero_Type.曹操) GameManager.Instance!.Game_Over();
         return true;
@@ -223,7 +226,11 @@ public partial class Character_Base : Component
 
     // ---- animations (slot order) ----
 
-    public virtual void Play_Miss_anim(Vector3 attack_direct) => Look?.Dodge(attack_direct);
+    public virtual void Play_Miss_anim(Vector3 attack_direct)
+    {
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_孙尚香技能触发");
+        Look?.Dodge(attack_direct);
+    }
 
     public virtual void Back_Idle() { }
 
@@ -282,13 +289,16 @@ public partial class Character_Base : Component
     /// <summary>The hit's sound and sparks; a strengthened hit uses its own and is spent.</summary>
     public void player_attack_pars()
     {
+        var audio = Audio_Manager.Instance;
         if (isstrong)
         {
+            audio?.Play_vxf_audio(Audio_Type.角色, "角色_强化近战攻击");
             Look?.Strike_Sparks(strong: true);
             isstrong = false;
         }
         else
         {
+            audio?.Play_Random_auido(Audio_Type.角色, "角色_近战攻击");
             Look?.Strike_Sparks(strong: false);
         }
     }

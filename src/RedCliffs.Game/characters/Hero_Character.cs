@@ -52,8 +52,6 @@ public sealed class Hero_Character : Character_Base
         return dead;
     }
 
-    public override void Play_Miss_anim(Vector3 attack_direct) => Look?.Dodge(attack_direct);
-
     public override void play_walk_anim()
     {
         if (!owner_Slot.Hide_state) Look?.Walk(true);

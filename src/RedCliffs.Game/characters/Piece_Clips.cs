@@ -5,14 +5,15 @@ using Color = RedCliffs.Engine.Maths.Color;
 namespace RedCliffs.Game.Characters;
 
 /// <summary>
-/// The procedural clips of a token: "idle" breathes, "walk" hops, "skill" swells once, "dead" tips the token
-/// over and darkens it. Every pose sets all four channels, so a blend between any two is well defined.
+/// The procedural clips of a token: "idle" breathes, "walk" hops, "skill" swells once, "dead" lays the token
+/// down flat (seen from above a round token tipping over squashes), slides it back and darkens it. Every pose
+/// sets all four channels, so a blend between any two is well defined.
 /// </summary>
 public static class Piece_Clips
 {
     private static readonly Color Fallen = new(0.42f, 0.38f, 0.34f, 0.8f);
 
-    public static void Add_All(Animator animator, float fallDegrees = 78f)
+    public static void Add_All(Animator animator, float fallDegrees = 15f)
     {
         animator.AddState(new AnimationClip("idle", 2.4f, true, static t =>
         {
@@ -29,7 +30,7 @@ public static class Piece_Clips
         animator.AddState(new AnimationClip("dead", 0.45f, false, t =>
         {
             float e = 1 - (1 - t) * (1 - t);
-            return Pose_Of(new Vector3(0.05f * e, -0.09f * e, 0), new Vector3(1, 1 - 0.15f * e, 1), fallDegrees * e, Color.Lerp(Color.White, Fallen, e));
+            return Pose_Of(new Vector3(0.04f * e, -0.1f * e, 0), new Vector3(1 + 0.05f * e, 1 - 0.5f * e, 1), fallDegrees * e, Color.Lerp(Color.White, Fallen, e));
         }));
         animator.DefaultState = "idle";
     }

@@ -101,7 +101,7 @@ public class Piece_Look : Component
         Halo.SetActive(on);
         if (!on) return;
         Halo.LocalScale = Vector3.One;
-        Tweens.ScaleTo(Halo, 1.15f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        Tweens.ScaleTo(Halo, 1.06f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
 
     /// <summary>Dust (or, for a strengthened blow, sparks) kicked up where the piece strikes from.</summary>

@@ -20,6 +20,8 @@ public sealed class Squad_Look : Piece_Look
         bool player = squad.Ower_Troop.Troops_Id == 0;
         var token = player ? Player_Token : squad.is_Tensify ? Strong_Enemy_Token : Enemy_Token;
         var glyph = Glyph(squad.type);
+        // the side's token is the squad's resting look, which it goes back to after every blow
+        if (token is not null) squad.normal_sprite = token;
         foreach (var soldier in squad.Solider_Trop_data)
         {
             if (token is not null && soldier.anim is { } picture) picture.Sprite = token;

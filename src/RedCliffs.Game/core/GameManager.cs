@@ -64,6 +64,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Camera_Manager.Instance?.Inite_Camear();
         UI_Manager.Instance?.init_Lock(Need_Key_Count);
         UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_进入关卡");
         Update_Coin_Count(10);
         StartRoutine(delay_round());
     }
@@ -216,6 +217,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         is_puase = true;
         Time_scale = Services.Time.TimeScale;
         Services.Time.TimeScale = 0f;
+        Audio_Manager.Instance?.Pasue_Bgm();
     }
 
     public void Unpause_Game()
@@ -223,6 +225,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         if (!is_puase) return;
         is_puase = false;
         Services.Time.TimeScale = Time_scale;
+        Audio_Manager.Instance?.UnPasue_Bgm();
     }
 
     // ---- merges ----

@@ -1,7 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using RedCliffs.Engine.Time;
-using RedCliffs.Engine.Tweens;
 
 namespace RedCliffs.Game.Core;
 
@@ -146,24 +143,9 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
             var d = end_point - Start_point;
             effect.modle.LocalRotation = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
         }
-        var from = new Vector3(Start_point.x, Start_point.y, Start_point.z);
         var to = new Vector3(end_point.x, end_point.y, end_point.z);
-        effect.StartRoutine(Fly(effect, from, to, fly_time));
+        Services.Tweens.MoveTo(effect.Node, to, fly_time).OnComplete(effect.Return_Action);
         return effect;
-    }
-
-    private static IEnumerator Fly(Effect_Base effect, Vector3 from, Vector3 to, float seconds)
-    {
-        var time = effect.Scene!.Services.Time;
-        float t = 0;
-        while (t < seconds)
-        {
-            effect.Node.Position = Vector3.Lerp(from, to, Easing.OutQuad(t / seconds));
-            yield return Wait.NextFrame;
-            t += time.DeltaTime;
-        }
-        effect.Node.Position = to;
-        effect.Return_Action();
     }
 
     private Effect_Base Create_Effect(CellPoint cell)

@@ -31,9 +31,6 @@ public sealed class Item_Base : Component
 
     private bool _taken;
     private bool _toldNoHand;
-    private float _flight = -1;
-    private Vector3 _flightStart;
-    private const float FlightSeconds = 1f;
 
     protected override void Awake()
     {
@@ -102,17 +99,8 @@ public sealed class Item_Base : Component
         Unsubscribe();
         Mapmanager.Instance!.Return_Item(cur_point);
         Spawn_Manager.Instance!.All_Item_list.Remove(this);
-        if (item_Type == Item_Type.Key)
-        {
-            modle.SetActive(true);
-            light_effect?.SetActive(false);
-            _flightStart = modle.LocalPosition;
-            _flight = 0;
-        }
-        else
-        {
-            Scene!.Destroy(Node);
-        }
+        if (item_Type == Item_Type.Key) Fly_Key();
+        else Scene!.Destroy(Node);
     }
 
     /// <summary>Gives the item's gift; false when it cannot be taken now.</summary>
@@ -133,9 +121,11 @@ public sealed class Item_Base : Component
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得铜币宝藏");
                 return true;
             case Item_Type.Key:
                 game.Get_Key(1);
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得钥匙");
                 return true;
             default:
                 return false;
@@ -144,28 +134,18 @@ public sealed class Item_Base : Component
 
     protected override void Update()
     {
-        if (_flight >= 0)
-        {
-            Fly_Key();
-            return;
-        }
         if (Can_Mouse_Take && Services.Input.PointerDownThisFrame) Check_Mouse_point();
     }
 
-    /// <summary>A taken key rises and fades out, then the item is gone.</summary>
+    /// <summary>A taken key rises, swells and fades out over a second; then the item is gone.</summary>
     private void Fly_Key()
     {
-        _flight += Time.DeltaTime;
-        float t = Math.Clamp(_flight / FlightSeconds, 0f, 1f);
-        float up = 1 - (1 - t) * (1 - t);
-        modle.LocalPosition = _flightStart + new Vector3(0, 1.6f * up, 0);
-        modle.LocalScale = new Vector3(1 + 0.4f * up, 1 + 0.4f * up, 1);
-        sprite.Color = sprite.Color.WithAlpha(1 - t * t);
-        if (t >= 1f)
-        {
-            _flight = -1;
-            Scene!.Destroy(Node);
-        }
+        modle.SetActive(true);
+        light_effect?.SetActive(false);
+        var tweens = Services.Tweens;
+        tweens.LocalMoveBy(modle, new Vector3(0, 1.6f, 0), 1f).OnComplete(() => Scene?.Destroy(Node));
+        tweens.ScaleTo(modle, 1.4f, 1f);
+        tweens.Fade(sprite, 0f, 1f).SetEase(RedCliffs.Engine.Tweens.Ease.InQuad);
     }
 
     /// <summary>Picks or unpicks the item when the pointer went down on its cell.</summary>
@@ -176,6 +156,7 @@ public sealed class Item_Base : Component
         if (camera is null) return;
         var cell = map.World_To_Tile_Point(camera.ScreenToWorld(Services.Input.PointerPosition));
         if (cell != cur_point) return;
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? "UI_阻止按钮" : "UI_设置按钮");
         On_Mouse_take = !On_Mouse_take;
         modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
     }

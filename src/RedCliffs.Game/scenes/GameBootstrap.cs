@@ -22,7 +22,7 @@ public static class GameBootstrap
         LoadTables();
         services.Scenes.Register(MainSceneBuilder.SceneName, BuildMain);
         // --level N plays that level whenever the battle scene loads; without it the save chooses
-        var battle = new GameSceneOptions { Level = options.Level };
+        var battle = new GameSceneOptions { Level = options.Level, Demo = options.Demo };
         services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, battle));
     }
 

@@ -14,9 +14,6 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "Game";
 
-    /// <summary>The tables of the build's content folder, read and checked once per process.</summary>
-    private static readonly Lazy<GameTables> Content_Tables = new(() => GameTables.Load(GameTables.DefaultContentDirectory));
-
     public static void Build(Scene scene, GameSceneOptions options)
     {
         var managers = scene.Add(new Node("Managers"));
@@ -25,7 +22,7 @@ public static class GameSceneBuilder
         var items = scene.Add(new Node("Items"));
         var effects = scene.Add(new Node("Effects"));
 
-        var tables = options.Tables ?? Content_Tables.Value;
+        var tables = options.Tables ?? GameBootstrap.LoadTables();
         var game = new GameManager
         {
             Level_Override = options.Level,
@@ -61,11 +58,14 @@ public static class GameSceneBuilder
         }
 
         // The managers wake in this order; the level controller starts the others in its own order.
+        // The sound comes first so that every manager may play cues from its own start.
+        scene.Add(Audio_Manager.Template(Cue_Bank.Shared));
         managers.AddComponent(game);
         managers.AddComponent(map);
         managers.AddComponent<Battle_Manager>();
         managers.AddComponent(spawner);
         managers.AddComponent(new Skill_Manager { skill_table = tables.Skills });
+        if (options.Demo is { } demo) managers.AddComponent(new Round_Demo { Script = demo });
 
         var cameraNode = scene.Add(new Node("Main Camera"));
         var camera = cameraNode.AddComponent<Camera>();
@@ -94,7 +94,7 @@ public static class GameSceneBuilder
         var map = new Mapmanager
         {
             tilemap = Layer("ground", Game_Sorting.Ground),
-            Bound_tilemap_2 = Layer("obstacles", Game_Sorting.Obstacles),
+            Bound_tilemap_2 = Layer("obstacles", Game_Sorting.Terrain),
             Build_map = Layer("buildings", Game_Sorting.Footprints),
             Tip_Tilemap = Layer("tips", Game_Sorting.Tips),
             Attack_Tilemap = Layer("warnings", Game_Sorting.Warnings),

@@ -11,4 +11,7 @@ public sealed class GameSceneOptions
 
     /// <summary>The designer tables; null reads (once per process) those of the build's content folder.</summary>
     public GameTables? Tables { get; init; }
+
+    /// <summary>A scripted first turn to play (<see cref="Round_Demo"/>); null to play normally.</summary>
+    public string? Demo { get; init; }
 }

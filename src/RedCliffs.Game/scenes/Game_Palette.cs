@@ -17,7 +17,6 @@ public static class Game_Palette
     };
     public static readonly Color Buildings = Color.FromHex(0x6E6458, 0.5f);
     public static readonly Color Tip = Color.FromHex(0xE8D9A8, 0.55f);
-    public static readonly Color Warning = Color.FromHex(0xE03A2A);
     public static readonly Color Ink = Color.FromHex(0x1A1410);
     public static readonly Color Gold = Color.FromHex(0xE2B84A);
     public static readonly Color Paper = Color.FromHex(0xF3E6C4);

@@ -58,9 +58,14 @@ public static class Game_Templates
 
         // the badge sits on the top-left corner of the top-left slot
         var badge = new Node("badge");
-        var back = Sprite_Node("back", SpriteNames.Badge, Game_Sorting.Badges, new Vector3(-0.32f, 0.32f, 0), 0.4f);
+        var back = new Node("back") { LocalPosition = new Vector3(-0.3f, 0.3f, 0) };
+        var plate = back.AddComponent<SpriteRenderer>();
+        plate.Sprite = Tintable_Badge.Value;
+        plate.SortingOrder = Game_Sorting.Badges;
+        float k = 0.46f / plate.Sprite.WorldSize.X;
+        back.LocalScale = new Vector3(k, k, 1);
         badge.AddChild(back);
-        badge.AddChild(Text_Node("number", "0", 0.26f, Game_Sorting.Badges + 1, new Vector3(-0.32f, 0.31f, 0), Color.Black, Color.Clear));
+        badge.AddChild(Text_Node("number", "0", 0.3f, Game_Sorting.Badges + 1, new Vector3(-0.3f, 0.29f, 0), Color.Black, Color.Clear));
         node.AddChild(badge);
         troop.Power_Number_UI = badge;
         troop.Power_Number_back = back.GetComponent<SpriteRenderer>()!;
@@ -78,6 +83,26 @@ public static class Game_Templates
         return node;
     }
 
+    /// <summary>
+    /// The bank's badge turned to light greys, keeping its shading, so that the troop's colour tints it (a tint
+    /// only multiplies, and the bank's plate is the player's indigo).
+    /// </summary>
+    private static readonly Lazy<Sprite> Tintable_Badge = new(() =>
+    {
+        var source = Art(SpriteNames.Badge);
+        var from = source.Picture;
+        var to = new Picture(from.Width, from.Height);
+        for (int y = 0; y < from.Height; y++)
+            for (int x = 0; x < from.Width; x++)
+            {
+                var c = from.GetPixel(x, y);
+                float lum = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+                float v = Math.Clamp(0.5f + 1.4f * lum, 0f, 1f);
+                to.SetPixel(x, y, new Color(v, v, v, c.A));
+            }
+        return new Sprite("badge_tintable", to, source.PixelsPerUnit, source.Pivot);
+    });
+
     public static Node Slot()
     {
         var node = new Node("slot");
@@ -87,13 +112,14 @@ public static class Game_Templates
 
     // ---- pieces ----
 
+    /// <summary>The immune mark: a gold outline round the piece's cell, over the tokens.</summary>
     private static Node Halo(float width)
     {
-        var halo = Sprite_Node("halo", SpriteNames.ItemKeyGlow, Game_Sorting.Shadows, Vector3.Zero, width, Game_Palette.Gold.WithAlpha(0.8f));
-        var inner = new Node("pulse");
-        // the halo's own node carries the fixed size; its pulse runs on a parent
-        inner.AddChild(halo);
-        return inner;
+        var halo = Sprite_Node("halo", SpriteNames.CellOutline, Game_Sorting.Pieces + 3, Vector3.Zero, width, Game_Palette.Gold);
+        var pulse = new Node("pulse");
+        // the outline's own node carries its size; the pulse scales the parent
+        pulse.AddChild(halo);
+        return pulse;
     }
 
     public static Node Squad(Solider_Type type)
@@ -105,7 +131,7 @@ public static class Game_Templates
         node.AddChild(model);
         var fallen = new Node("fallen");
         node.AddChild(fallen);
-        var halo = Halo(1.05f);
+        var halo = Halo(0.96f);
         node.AddChild(halo);
 
         // front row first: the back row, last in the list, falls first
@@ -116,7 +142,7 @@ public static class Game_Templates
             soldier.AddChild(Sprite_Node("token", SpriteNames.TokenSquadPlayer, Game_Sorting.Pieces + 1, Vector3.Zero, SquadTokenWidth));
             soldier.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.02f, -0.05f, 0), SquadTokenWidth * 1.1f));
             soldier.AddChild(Text_Node("glyph", "", 0.24f, Game_Sorting.Pieces + 2, new Vector3(0, -0.01f, 0), Game_Palette.Paper, Game_Palette.Ink));
-            Piece_Clips.Add_All(soldier.AddComponent<Animator>());
+            Piece_Clips.Add_All(soldier.AddComponent<Animator>(), fallDegrees: 20f);
             soldiers.AddChild(soldier);
         }
 
@@ -152,11 +178,11 @@ public static class Game_Templates
         var name = Text_Node("name", "", 0.3f, Game_Sorting.Pieces + 2, new Vector3(0, -0.01f, 0), Game_Palette.Paper, Game_Palette.Ink);
         body.AddChild(name);
         var animator = body.AddComponent<Animator>();
-        Piece_Clips.Add_All(animator, fallDegrees: 70f);
+        Piece_Clips.Add_All(animator, fallDegrees: 10f);
         model.AddChild(body);
         model.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.03f, -0.08f, 0), HeroTokenWidth * 1.05f));
         node.AddChild(model);
-        var halo = Halo(1.2f);
+        var halo = Halo(0.96f);
         node.AddChild(halo);
 
         var piece = new Hero_Character { CharacterType = Character_Type.英雄, Type = type, modle = model, hero_anim = animator };
@@ -187,8 +213,8 @@ public static class Game_Templates
         for (int i = 0; i < pictures.Length; i++)
         {
             var look = new Node("look" + i);
-            look.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Shadows, new Vector3(0.03f, -0.32f, 0), BuildingWidth));
-            look.AddChild(Sprite_Node("picture", pictures[i], Game_Sorting.Pieces + 1, Vector3.Zero, BuildingWidth));
+            look.AddChild(Sprite_Node("shadow", SpriteNames.TokenShadow, Game_Sorting.Buildings, new Vector3(0.03f, -0.32f, 0), BuildingWidth));
+            look.AddChild(Sprite_Node("picture", pictures[i], Game_Sorting.Buildings + 1, Vector3.Zero, BuildingWidth));
             model.AddChild(look);
             looks.Add(look);
         }

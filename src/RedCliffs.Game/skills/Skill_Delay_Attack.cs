@@ -57,7 +57,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
                 Spawn_Delay_Attack(attack_target);
                 Ower.attack_state_event = Ower.attack_normal_event;
                 Cur_Skill_CD = Skill_CD;
-                // cue: "角色_射箭蓄力" (the audio manager is not in this build yet)
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_射箭蓄力");
                 Ower.Play_Skill_anim();
                 return true;
             }
@@ -75,7 +75,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
     /// <summary>The volley lands: run by the round cycle at the start of the next attack state.</summary>
     public bool attack_action()
     {
-        // cue: "角色_强力射箭" (the audio manager is not in this build yet)
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_强力射箭");
         Battle_Manager.Instance!.Get_arround_enemy_Slot(ower_id, ower_unique, attack_target, attack_target_list, attack_range, false);
         attack_target_list.RemoveAll(static s => s.Hide_state);
         var map = Mapmanager.Instance!;

@@ -168,8 +168,6 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         battale_btn.Node.SetActive(!is_rotate);
         clock_root.SetActive(is_rotate);
         clock_anim.Play(is_rotate ? Hud_Clips.Rotate : Hud_Clips.Static);
-        // the button comes back at rest, whatever hint it showed before it was hidden
-        if (!is_rotate) battale_btn.Play(Hud_Clips.Normal);
     }
 
     /// <summary>
@@ -322,11 +320,23 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         });
     }
 
+    private bool _hintShown;
+
+    /// <summary>The end-round button breathes ("start") while the round cycle's hint is up, and rests otherwise.</summary>
+    private void Follow_End_Round_Hint()
+    {
+        bool hint = Battle_Manager.Instance is { End_Round_Hint: true };
+        if (hint == _hintShown) return;
+        _hintShown = hint;
+        battale_btn.CrossFade(hint ? Hud_Clips.Start : Hud_Clips.Normal, 0.2f);
+    }
+
     // ---- every frame ----
 
     protected override void Update()
     {
         if (Services.Input.GetKeyUp(Key.P)) Toggle_Pause();
+        Follow_End_Round_Hint();
         if (key_tip_root is { IsDestroyed: false } && key_tip_root.ActiveSelf) Follow_Key_Tip();
         // a hidden right part stays just off the edge when the window changes shape
         if (right_part_hide && !on_anim) right_part.Node.LocalPosition = new Vector3(right_part.Size.X, 0, 0);

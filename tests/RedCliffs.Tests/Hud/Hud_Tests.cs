@@ -106,6 +106,7 @@ public class Hud_Tests
 
         f.Battle.Enter_Attack_State();
         f.Until(() => f.Battle.On_Player_Control_state);
+        f.Frames(1);
         Assert.Equal(Hud_Clips.Normal, f.Hud.battale_btn.CurrentState);
     }
 

@@ -46,7 +46,7 @@ public sealed class Game_Fixture
         Release();
         var host = new HeadlessHost(seed);
         _last = host;
-        var tables = new GameTables(characters ?? Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
+        var tables = new GameTables(characters ?? Test_Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
         var options = new GameSceneOptions { Level = play, Tables = tables };
         host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene =>
         {
@@ -100,14 +100,22 @@ public sealed class Game_Fixture
     public static Item_local_Point Item(Item_Type type, int x, int y, Other_Card card = Other_Card.emopty)
         => new() { item_Type = type, card_type = card, Local_Point = new CellPoint(x, y) };
 
-    public static Character_Data_Table Characters()
+    public static Character_Data_Table Test_Characters()
     {
         var table = new Character_Data_Table();
         void Add(Character_Type kind, Solider_Type s, Building_Type b, Hero_Type h, float attack, float health, float speed, float hate, int range, int power = 0)
             => table.Character_data_List.Add(new Character_Data
             {
-                Character_Type = kind, S_Type = s, B_Type = b, H_Type = h, Attack_Value = attack, Health_Value = health,
-                Speed_Value = speed, Hate_Value = hate, Attack_Range = range, troop_move_power = power,
+                Character_Type = kind,
+                S_Type = s,
+                B_Type = b,
+                H_Type = h,
+                Attack_Value = attack,
+                Health_Value = health,
+                Speed_Value = speed,
+                Hate_Value = hate,
+                Attack_Range = range,
+                troop_move_power = power,
             });
         Add(Character_Type.士兵, Solider_Type.步兵, 0, 0, 10, 100, 3, 5, 1);
         Add(Character_Type.士兵, Solider_Type.弓兵, 0, 0, 8, 80, 4, 3, 2);

@@ -13,7 +13,7 @@ public class Round_Cycle_Tests
     /// </summary>
     private static Round_Fixture Skirmish()
     {
-        var characters = Characters(t =>
+        var characters = Characters_With(t =>
         {
             var bow = Record(t, Solider_Type.弓兵);
             bow.Health_Value = 10;
@@ -128,7 +128,7 @@ public class Round_Cycle_Tests
     [Fact]
     public void Destroying_the_last_mobile_enemy_troop_wins_in_that_rounds_removal_though_a_building_troop_stands()
     {
-        var characters = Characters(t => Record(t, Solider_Type.弓兵).Health_Value = 5);
+        var characters = Characters_With(t => Record(t, Solider_Type.弓兵).Health_Value = 5);
         var f = Playing(New_Level(10, 5,
             Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.骑兵),
             Troop(1, 3, 2).S(0, 0, Solider_Type.弓兵),

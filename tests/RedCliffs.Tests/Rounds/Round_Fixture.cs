@@ -31,9 +31,19 @@ public sealed class Round_Fixture
     public Troops Troop(int unique_id) => Spawner.Find_Troop(unique_id)!;
     public Slot_Base Slot(int unique_id, int dx, int dy) => Troop(unique_id).Slot_At(new CellPoint(dx, dy))!;
     public Character_Base Piece(int unique_id, int dx, int dy) => Slot(unique_id, dx, dy).Cur_Character_Base!;
+    public bool Fogged(int x, int y) => Map.MapData[x, y] == Tile_type.shadow;
 
     /// <summary>Builds the scene and runs its first frame (the level's start-up).</summary>
     public static Round_Fixture Start(Level_Data level, Character_Data_Table? characters = null, Skill_Data_Table? skills = null, ulong seed = 1)
+    {
+        var levels = new Troops_Data_Table();
+        levels.All_Level_Troop.Add(level);
+        var tables = new GameTables(characters ?? Game_Fixture.Test_Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
+        return Start(new GameSceneOptions { Level = 0, Tables = tables }, seed);
+    }
+
+    /// <summary>Builds the scene as a host asks for it (the content tables when none are given) and runs its first frame.</summary>
+    public static Round_Fixture Start(GameSceneOptions options, ulong seed = 1)
     {
         Game_Fixture.Release();
         if (_last is { } previous)
@@ -44,10 +54,6 @@ public sealed class Round_Fixture
         }
         var host = new HeadlessHost(seed);
         _last = host;
-        var levels = new Troops_Data_Table();
-        levels.All_Level_Troop.Add(level);
-        var tables = new GameTables(characters ?? Game_Fixture.Characters(), skills ?? new Skill_Data_Table(), new Item_Data_Table(), levels);
-        var options = new GameSceneOptions { Level = 0, Tables = tables };
         host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, options));
         host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
         host.Frame();
@@ -104,15 +110,23 @@ public sealed class Round_Fixture
     /// </summary>
     public void Drag(Troops troop, params (float x, float y)[] travel)
     {
-        var start = Troops.Cell_World(troop.Cur_Point);
-        Point_At(start);
+        _drag_start = Troops.Cell_World(troop.Cur_Point);
+        Point_At(_drag_start);
         troop.On_Drag_Action();
+        Drag_On(troop, travel);
+    }
+
+    /// <summary>Goes on moving the held pointer: each travel is in cells from where the drag started, one frame each.</summary>
+    public void Drag_On(Troops troop, params (float x, float y)[] travel)
+    {
         foreach (var (x, y) in travel)
         {
-            Point_At(start + new Vector3(x, y, 0));
+            Point_At(_drag_start + new Vector3(x, y, 0));
             Frames(1);
         }
     }
+
+    private Vector3 _drag_start;
 
     /// <summary>The count of the bus event raised while the action runs.</summary>
     public static int Count_Event<T>(string name, Action action)
@@ -128,9 +142,9 @@ public sealed class Round_Fixture
     // ---- records ----
 
     /// <summary>The plain character table, with changes to some records.</summary>
-    public static Character_Data_Table Characters(Action<Character_Data_Table> change)
+    public static Character_Data_Table Characters_With(Action<Character_Data_Table> change)
     {
-        var table = Game_Fixture.Characters();
+        var table = Game_Fixture.Test_Characters();
         change(table);
         return table;
     }
@@ -139,7 +153,7 @@ public sealed class Round_Fixture
 
     public static Character_Data Record(Character_Data_Table table, Hero_Type type) => table.Find(Character_Type.英雄, hero: type)!;
 
-    public static Skill_Data_Table Skills(params Skill_Data[] records)
+    public static Skill_Data_Table Skill_Table(params Skill_Data[] records)
     {
         var table = new Skill_Data_Table();
         table.Skill_data_list.AddRange(records);
@@ -148,8 +162,14 @@ public sealed class Round_Fixture
 
     public static Skill_Data Skill(Skill_Type type, int cd = 0, Trigger_State trigger = Trigger_State.Attack_state, int range = 0,
         float value_1 = 0, float value_2 = 0, bool main = true) => new()
-    {
-        type = type, Skill_direction = "测试", is_Main = main, trigger = trigger, Skill_CD = cd, Skill_Range = range,
-        Other_value_1 = value_1, Other_value_2 = value_2,
-    };
+        {
+            type = type,
+            Skill_direction = "测试",
+            is_Main = main,
+            trigger = trigger,
+            Skill_CD = cd,
+            Skill_Range = range,
+            Other_value_1 = value_1,
+            Other_value_2 = value_2,
+        };
 }

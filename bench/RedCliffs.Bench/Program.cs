@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Art;
+using RedCliffs.Game.Audio;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
+
+namespace RedCliffs.Bench;
+
+/// <summary>
+/// Start-up costs and the per-frame cost of a running level, measured on the headless host (no drawing).
+/// Run it built in Release: <c>dotnet run -c Release --project bench/RedCliffs.Bench -- [level] [frames]</c>.
+/// Frame figures cover the game's own work; the desktop renderer's cost is not in them.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int level = args.Length > 0 ? int.Parse(args[0]) : 0;
+        int frames = args.Length > 1 ? int.Parse(args[1]) : 3000;
+
+        Time("designer tables", () => GameTables.Load(GameTables.DefaultContentDirectory));
+        Time("sprite bank (without the title backdrop)", () => new SpriteBank().Get(SpriteNames.CellWhite));
+        Time("sound bank (cues and both music loops)", () => _ = Cue_Bank.Load(Cue_Bank.Default_Path).Table);
+
+        var host = new HeadlessHost(seed: 7);
+        GameBootstrap.Register(host.Services, new LaunchOptions { Level = level });
+        Time($"level {level} start (scene build and first frame)", () =>
+        {
+            host.Services.Scenes.LoadNow(GameBootstrap.FirstScene(new LaunchOptions { Level = level }));
+            host.Frame();
+        });
+
+        // warm up, then measure frames one by one
+        host.Frames(300);
+        var times = new double[frames];
+        long allocated = 0;
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Frame();
+            times[i] = watch.Elapsed.TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        Console.WriteLine($"frames of level {level}: {frames}, median {times[frames / 2]:F4} ms, 99th percentile {times[frames * 99 / 100]:F4} ms, " +
+                          $"max {times[^1]:F4} ms, allocated {allocated / (double)frames:F1} bytes a frame");
+        return 0;
+    }
+
+    private static void Time(string what, Action action)
+    {
+        var watch = Stopwatch.StartNew();
+        action();
+        Console.WriteLine($"{what}: {watch.Elapsed.TotalMilliseconds:F1} ms");
+    }
+}
