@@ -40,6 +40,7 @@ public static class Program
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
             GameBootstrap.LoadTables();
+            ConsoleLog.Plain_To_Stderr = options.ExitOnEnd;
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();

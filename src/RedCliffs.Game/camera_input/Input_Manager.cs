@@ -7,7 +7,7 @@ namespace RedCliffs.Game.CameraInput;
 /// release calls on troops and slots, and pans the camera when a long press starts on empty map. In the normal
 /// view the pointer acts on whole troops; in the near view on single slots of a troop. Presses that the UI takes,
 /// or that land on the HUD's right-hand part, never reach the map. A slot is hit where it stands on the battle
-/// map, unless its cell lies under fog: what the player cannot see cannot be picked up.
+/// map, fogged or not (a hidden piece shows nothing of itself when its slot is held).
 /// Lifecycle: every frame the press state machine; every fixed step the panning.
 /// </summary>
 public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
@@ -146,7 +146,7 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         Cur_Selecton_slot = null;
     }
 
-    /// <summary>The slot under the pointer: the one standing on the pointer's map cell, if that cell is not fogged.</summary>
+    /// <summary>The slot under the pointer: the one standing on the pointer's map cell.</summary>
     public bool Get_Mouse_Selecton_Slot(out Slot_Base slot)
     {
         slot = null!;
@@ -156,7 +156,7 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         var spawner = Spawn_Manager.Instance;
         if (map is null || battle is null || spawner is null) return false;
         var cell = map.World_To_Tile_Point(Mouse_wolrd_point);
-        if (!map.OnMap(cell) || map.MapData[cell.x, cell.y] == Tile_type.shadow) return false;
+        if (!map.OnMap(cell)) return false;
         var owner = battle.Troops_MapData[cell.x, cell.y];
         if (owner.IsFree || spawner.Find_Troop(owner.unique_id) is not { IsDestroyed: false } troop) return false;
         var found = troop.Slot_At(cell - troop.Cur_Point);

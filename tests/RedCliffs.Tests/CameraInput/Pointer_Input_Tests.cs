@@ -51,15 +51,15 @@ public class Pointer_Input_Tests
     }
 
     [Fact]
-    public void Enemy_troops_can_be_dragged_but_not_while_hidden_under_fog()
+    public void Enemy_troops_can_be_dragged_within_their_own_power_fogged_or_not()
     {
         var f = Playable_Fixture.Playing(Playable_Fixture.Field(Troop(2, 3, 1).S(0, 0, Solider_Type.步兵)));
-        // (9, 6) lies under fog: nothing there can be picked up
-        f.Press(f.Screen_Of(new CellPoint(9, 6)));
-        Assert.Null(f.Input.Cur_Selecton_Troop);
-        f.Release_At(f.Screen_Of(new CellPoint(9, 6)));
+        Assert.True(f.Game_Fixture.Fogged(9, 6));
+        f.Drag(new CellPoint(9, 6), new CellPoint(9, 4));
+        f.Until(() => !f.Troop(1).On_Moveing);
+        // an enemy troop has one move power: the second step was never taken
+        Assert.Equal(new CellPoint(9, 5), f.Troop(1).Cur_Point);
 
-        // (3, 1) was revealed by the player's troop next to it
         f.Drag(new CellPoint(3, 1), new CellPoint(3, 2));
         f.Until(() => !f.Troop(2).On_Moveing);
         Assert.Equal(new CellPoint(3, 2), f.Troop(2).Cur_Point);
