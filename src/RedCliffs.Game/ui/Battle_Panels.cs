@@ -52,7 +52,7 @@ public static class Battle_Panels
     private static Panel_Base Won(Node root)
     {
         var panel = new Level_Panel { panel_name = Panel_Name.Level_panel };
-        var body = Frame(root, "Level Won Panel", panel, new Vector2(500, 560));
+        var body = Frame(root, "Level Won Panel", panel, new Vector2(500, 500));
         panel.level_count = Title(body, "关卡", -64);
         Seal(body, "胜");
         Subtitle(body, "突出重围，全军再整旗鼓", -124);
@@ -81,7 +81,7 @@ public static class Battle_Panels
     private static Panel_Base Lost(Node root)
     {
         var panel = new Over_Panel { panel_name = Panel_Name.Over_Panel };
-        var body = Frame(root, "Level Lost Panel", panel, new Vector2(500, 560));
+        var body = Frame(root, "Level Lost Panel", panel, new Vector2(500, 500));
         panel.level_count = Title(body, "关卡", -64);
         Seal(body, "败");
         Subtitle(body, "兵败于此，整军再战", -124);

@@ -1,5 +1,6 @@
 using RedCliffs.Engine.Logging;
 using RedCliffs.Game.Battle;
+using RedCliffs.Game.Characters;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Map;
 
@@ -16,6 +17,7 @@ public sealed class Battle_Invariants
     private Troop_Cell[,] _expected = new Troop_Cell[0, 0];
     private readonly HashSet<int> _ids = new();
     private readonly HashSet<CellPoint> _offsets = new();
+    private readonly HashSet<Character_Base> _pieces = new();
     private int _messages_seen;
 
     /// <summary>How the level stood once it ended; Playing while it runs.</summary>
@@ -30,7 +32,7 @@ public sealed class Battle_Invariants
 
     public string? Check(List<(LogType Type, string Text)> messages)
     {
-        return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Health();
+        return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Pieces();
     }
 
     private string? Log_Clean(List<(LogType Type, string Text)> messages)
@@ -91,6 +93,9 @@ public sealed class Battle_Invariants
 
         _ids.Clear();
         var troops = Spawn_Manager.Instance!.All_Troops;
+        bool dragged = false;
+        for (int t = 0; t < troops.Count; t++) dragged |= troops[t].On_Drag;
+        if (dragged != battle.on_Drag_troop) return $"the battle says a troop is dragged: {battle.on_Drag_troop}, the troops say {dragged}";
         for (int t = 0; t < troops.Count; t++)
         {
             var troop = troops[t];
@@ -128,19 +133,36 @@ public sealed class Battle_Invariants
         return null;
     }
 
-    private static string? Health()
+    /// <summary>Every piece sits in one slot, knows that slot and its troop, and has its health within bounds.</summary>
+    private string? Pieces()
     {
+        _pieces.Clear();
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)
         {
             var slots = troops[t].Had_Slot;
             for (int s = 0; s < slots.Count; s++)
             {
-                if (slots[s].Cur_Character_Base is not { IsDestroyed: false } piece) continue;
+                var slot = slots[s];
+                if (slot.Had_Character && slot.Cur_Character_Base is null)
+                    return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} says it holds a piece but has none";
+                if (slot.Cur_Character_Base is not { } piece) continue;
+                if (piece.IsDestroyed) return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} still holds a destroyed piece";
+                if (!_pieces.Add(piece)) return $"the piece {Name(piece)} of troop {troops[t].unique_id} sits in two slots";
+                if (piece.owner_Slot != slot || piece.Ower_Troop != troops[t])
+                    return $"the piece {Name(piece)} in the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} belongs to the slot at "
+                        + $"{piece.owner_Slot.Cur_Local_Point} of troop {piece.Ower_Troop.unique_id}";
                 if (float.IsNaN(piece.Cur_Health) || piece.Cur_Health < 0 || piece.Cur_Health > piece.Max_Health)
-                    return $"the piece {piece.Data.Character_Type} at {piece.Cell} of troop {troops[t].unique_id} has health {piece.Cur_Health} of {piece.Max_Health}";
+                    return $"the piece {Name(piece)} of troop {troops[t].unique_id} has health {piece.Cur_Health} of {piece.Max_Health}";
             }
         }
         return null;
     }
+
+    private static string Name(Character_Base piece) => piece.Data.Character_Type switch
+    {
+        Character_Type.英雄 => piece.Data.H_Type.ToString(),
+        Character_Type.建筑 => piece.Data.B_Type.ToString(),
+        _ => piece.Data.S_Type.ToString(),
+    } + $" at {piece.Cell}";
 }

@@ -16,7 +16,7 @@ namespace RedCliffs.Tests.Robustness;
 public class Random_Play_Tests
 {
     /// <summary>Frames of play per level (90 a second of game time).</summary>
-    public const int Frames_Per_Level = 3000;
+    public const int Frames_Per_Level = 30000;
     /// <summary>Frames a level goes on being played after it has ended, to see that it stays ended.</summary>
     public const int Frames_After_End = 90;
 

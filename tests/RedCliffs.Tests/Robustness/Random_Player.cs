@@ -5,6 +5,7 @@ using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Randomness;
 using RedCliffs.Game.Battle;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Map;
 
 namespace RedCliffs.Tests.Robustness;
 
@@ -20,12 +21,14 @@ public sealed class Random_Player
     private readonly IRandomSource _dice;
     private readonly IEnumerator _plan;
     private readonly Queue<string> _recent = new();
+    private readonly bool _keen;
     private Vector3 _pointer;
 
     public Random_Player(HeadlessHost host, ulong seed)
     {
         _host = host;
         _dice = new SeededRandom(seed ^ 0xD1CE);
+        _keen = _dice.Range(0, 3) == 0;
         _plan = Play();
     }
 
@@ -49,15 +52,27 @@ public sealed class Random_Player
         while (true)
         {
             int roll = _dice.Range(0, 100);
-            IEnumerator action = roll switch
+            IEnumerator action = Keen_To_Move() && _dice.Range(0, 5) != 0 ? Seek_Item() : roll switch
             {
-                < 40 => Drag_Troop(),
-                < 60 => Drag_Piece(),
-                < 72 => Press_End_Round(),
+                < 35 => Drag_Troop(null),
+                < 50 => Seek_Item(),
+                < 65 => Drag_Piece(),
+                < 77 => Press_End_Round(),
                 _ => Wait(_dice.Range(1, 120)),
             };
             while (action.MoveNext()) yield return null;
         }
+    }
+
+    /// <summary>
+    /// A keen player (one run in three) spends the own troop's power on the way to a key before anything else
+    /// each round, so that levels get won too; the others leave everything to chance.
+    /// </summary>
+    private bool Keen_To_Move()
+    {
+        if (!_keen || !Battle_Manager.Instance!.On_Player_Control_state) return false;
+        var troop = Spawn_Manager.Instance!.Find_Troop(0);
+        return troop is { On_Moveing: false, Complite_Cur_Move: false, Cur_Power_Number: > 0 } && Spawn_Manager.Instance.Get_Troop_Move();
     }
 
     // ---- actions ----
@@ -76,11 +91,11 @@ public sealed class Random_Player
     }
 
     /// <summary>Holds a random troop of either side at one of its cells and wanders the pointer about, then lets go.</summary>
-    private IEnumerator Drag_Troop()
+    private IEnumerator Drag_Troop(Troops? chosen = null)
     {
         var troops = Spawn_Manager.Instance!.All_Troops;
         if (troops.Count == 0) yield break;
-        var troop = troops[_dice.Range(0, troops.Count)];
+        var troop = chosen ?? troops[_dice.Range(0, troops.Count)];
         var cell = troop.Cur_Point + troop.Local_Point[_dice.Range(0, troop.Local_Point.Count)];
         Note($"drag troop {troop.unique_id} from {cell}");
         Point_At(Jittered(cell));
@@ -101,6 +116,60 @@ public sealed class Random_Player
         }
         if (!troop.IsDestroyed) troop.On_Drop_Action();
         yield return null;
+    }
+
+    /// <summary>
+    /// Drags the player's troop along the shortest walk towards an item on the map, mostly the nearest key, so
+    /// that keys, coins and cards get taken and levels get won now and then. The path stops short of the first
+    /// troop in the way; when that troop stands right in front, it is dragged aside instead.
+    /// </summary>
+    private IEnumerator Seek_Item()
+    {
+        var troop = Spawn_Manager.Instance!.Find_Troop(0);
+        if (troop is null || !Pick_Goal(troop, out var item, out var route)) yield break;
+        int free = 1;
+        while (free < route.Count && Troop_Route.Blocker(troop, route[free]) is null) free++;
+        if (free == 1 && route.Count > 1 && Troop_Route.Blocker(troop, route[1]) is { } blocker)
+        {
+            var aside = Drag_Troop(blocker);
+            while (aside.MoveNext()) yield return null;
+            yield break;
+        }
+
+        Note($"seek the {item.item_Type} at {item.cur_point}, {free - 1} of {route.Count - 1} cells");
+        var start = Jittered(troop.Cur_Point);
+        Point_At(start);
+        troop.On_Drag_Action();
+        // one cell a frame, as fast as the path can grow
+        for (int k = 1; k < free; k++)
+        {
+            Point_At(start + new Vector3(route[k].x, route[k].y, 0));
+            yield return null;
+        }
+        if (!troop.IsDestroyed) troop.On_Drop_Action();
+        yield return null;
+    }
+
+    /// <summary>The nearest key by walk three times in four, else any item, with the walk there.</summary>
+    private bool Pick_Goal(Troops troop, out Item_Base item, out List<CellPoint> route)
+    {
+        item = null!;
+        route = null!;
+        var items = Spawn_Manager.Instance!.All_Item_list;
+        if (items.Count == 0) return false;
+        bool key_only = _dice.Range(0, 4) != 0;
+        int first = _dice.Range(0, items.Count);
+        for (int n = 0; n < items.Count; n++)
+        {
+            var candidate = items[(first + n) % items.Count];
+            if (candidate.IsDestroyed || candidate.Taken || (key_only && candidate.item_Type != Item_Type.Key)) continue;
+            var walk = Troop_Route.To(troop, candidate.cur_point);
+            if (walk is null || (route is not null && walk.Count >= route.Count)) continue;
+            item = candidate;
+            route = walk;
+            if (!key_only) break;
+        }
+        return route is not null;
     }
 
     /// <summary>Picks up a piece (or tries to) in the player's troop and carries it over cells of the troop and beyond.</summary>
