@@ -46,6 +46,7 @@ public static class Program
                 Console.Error.WriteLine($"RedCliffs: --level {level}: there is no such level; the levels are 0 … {levelCount - 1} (9 is the tutorial)");
                 return 2;
             }
+            ConsoleLog.Plain_To_Stderr = options.ExitOnEnd;
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();

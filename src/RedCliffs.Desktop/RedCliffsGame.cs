@@ -9,6 +9,7 @@ using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Engine.Randomness;
 using RedCliffs.Game.Scenes;
@@ -38,16 +39,20 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private RenderTarget2D? _target;
     private int _framesDrawn;
     private int _windowedWidth, _windowedHeight;
+    private readonly Input_Tape _tape;
+    private readonly InputState _discarded = new();
 
     public RedCliffsGame(LaunchOptions options, FontSystem fontSystem, string saveDirectory)
     {
+        // a replay brings its own level, window size and seed
+        _tape = Input_Tape.Open(options, out options, out var chosenSeed);
         _options = options;
         _fontSystem = fontSystem;
 
         // the audio probe runs before the services exist, so its one line goes to the console only
         var startLog = new Log { Sink = ConsoleLog.Write };
         var audio = MonoGameAudioBackend.Create(startLog);
-        ulong seed = options.Seed ?? SeededRandom.SeedFromClock();
+        ulong seed = chosenSeed ?? SeededRandom.SeedFromClock();
         _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
         _services.Log.Sink = ConsoleLog.Write;
         _services.Log.MessageReceived += ConsoleLog.WriteStack;
@@ -70,9 +75,10 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
         _input = new InputMapper(Window);
+        _tape.Attach(_services, options, seed, (float)TargetElapsedTime.TotalSeconds);
     }
 
-    /// <summary>0 unless the run failed (a screenshot that could not be written).</summary>
+    /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }
 
     protected override void LoadContent()
@@ -84,7 +90,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _world = new WorldRenderer(_batch, textures, text);
         _ui = new UiRenderer(_batch, textures, text);
         _present = new SpriteBatch(device);
-        SyncScreen();
+        if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
         var clock = Stopwatch.StartNew();
@@ -107,10 +113,25 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            SyncScreen();
-            long frame = _services.Time.FrameCount + 1;
-            if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
-            GameLoop.Frame(_services, (float)gameTime.ElapsedGameTime.TotalSeconds);
+            if (_tape.Replaying)
+            {
+                // the devices are read and dropped, so nothing they did during the replay arrives after it
+                _input.Poll(_discarded, _services.Time.FrameCount + 1, IsActive);
+                _discarded.EndFrame();
+                _tape.Feed(_services);
+            }
+            else
+            {
+                SyncScreen();
+                long frame = _services.Time.FrameCount + 1;
+                if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
+            }
+            GameLoop.Frame(_services, _tape.Fixed_Step ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+            if (_tape.After_Frame(_services))
+            {
+                ExitCode = _tape.Exit_Code;
+                Exit();
+            }
         }
         catch (Exception e)
         {
@@ -236,6 +257,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _tape.Save();
         _target?.Dispose();
         _present?.Dispose();
         _batch?.Dispose();

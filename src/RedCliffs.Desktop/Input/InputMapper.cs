@@ -120,11 +120,12 @@ public sealed class InputMapper
             {
                 var edge = SdlMouseButtons.Get(i);
                 MoveTo(input, frame, edge.X, edge.Y);
-                SetMouseHeld(input, frame, edge.Down, edge.X, edge.Y);
+                if (!edge.Move) SetMouseHeld(input, frame, edge.Down, edge.X, edge.Y);
             }
             SdlMouseButtons.Clear();
         }
-        MoveTo(input, frame, mouse.X, mouse.Y);
+        // the polled position can lag behind while a button is held (an X pointer grab): SDL's moves lead then
+        else MoveTo(input, frame, mouse.X, mouse.Y);
         if (wheel != 0) input.Feed(new InputEvent(frame, InputEventKind.Scroll, mouse.X, mouse.Y, wheel / WheelUnitsPerNotch));
         if (!SdlMouseButtons.Installed) SetMouseHeld(input, frame, mouse.LeftButton == ButtonState.Pressed, mouse.X, mouse.Y);
     }

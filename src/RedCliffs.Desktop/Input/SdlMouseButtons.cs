@@ -12,6 +12,7 @@ namespace RedCliffs.Desktop.Input;
 /// </summary>
 public static unsafe class SdlMouseButtons
 {
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const uint TouchMouseId = uint.MaxValue;
@@ -22,8 +23,8 @@ public static unsafe class SdlMouseButtons
     private static readonly ButtonEdge[] Pending = new ButtonEdge[64];
     private static int _count;
 
-    /// <summary>One press or release of the left button, in window pixels.</summary>
-    public readonly record struct ButtonEdge(bool Down, int X, int Y);
+    /// <summary>One press or release of the left button, or (<paramref name="Move"/>) a move of the mouse, in window pixels.</summary>
+    public readonly record struct ButtonEdge(bool Down, int X, int Y, bool Move = false);
 
     public static bool Installed { get; private set; }
 
@@ -57,6 +58,13 @@ public static unsafe class SdlMouseButtons
         // SDL_MouseButtonEvent: type u32 @0, timestamp @4, windowID @8, which u32 @12, button u8 @16, x i32 @20, y i32 @24
         byte* e = (byte*)sdlEvent;
         uint type = *(uint*)e;
+        if (type == MouseMotion)
+        {
+            // SDL_MouseMotionEvent has x and y at the same places
+            if (*(uint*)(e + 12) != TouchMouseId && _count < Pending.Length)
+                Pending[_count++] = new ButtonEdge(false, *(int*)(e + 20), *(int*)(e + 24), Move: true);
+            return 1;
+        }
         if (type != MouseButtonDown && type != MouseButtonUp) return 1;
         if (*(uint*)(e + 12) == TouchMouseId || e[16] != LeftButton) return 1;
         if (_count < Pending.Length) Pending[_count++] = new ButtonEdge(type == MouseButtonDown, *(int*)(e + 20), *(int*)(e + 24));

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
           --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
           --demo NAME          with --level: play a scripted first turn and hold the picture, for screenshots:
                                walk (mid-walk) or attack (mid-blow)
+          --record FILE        write every input event with its frame (and the seed) to FILE, for replays
+          --replay FILE        play a recording back, frame by frame, with its seed, level and window size
+          --exit-on-end        quit once a level is won or lost, printing "level N won" or "level N lost"
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen.
@@ -58,6 +61,12 @@ public sealed record LaunchOptions
 
     /// <summary>The scripted turns <c>--demo</c> knows.</summary>
     public static readonly string[] Demos = { "walk", "attack" };
+    /// <summary>Where to write the input recording of this session; null to record nothing.</summary>
+    public string? RecordFile { get; init; }
+    /// <summary>A recording to play back instead of the devices' input; null to play.</summary>
+    public string? ReplayFile { get; init; }
+    /// <summary>Quit when a level ends, with a line on stdout saying how.</summary>
+    public bool ExitOnEnd { get; init; }
     /// <summary>Print <see cref="Usage"/> and exit.</summary>
     public bool ShowHelp { get; init; }
 
@@ -120,6 +129,16 @@ public sealed record LaunchOptions
                     if (Array.IndexOf(Demos, demo) < 0) throw new FormatException($"--demo expects {string.Join(" or ", Demos)}, not '{demo}'");
                     options = options with { Demo = demo };
                     break;
+                case "--record":
+                    options = options with { RecordFile = ParsePath(name, Value(args, ref i, name, inlineValue, "FILE")) };
+                    break;
+                case "--replay":
+                    options = options with { ReplayFile = ParsePath(name, Value(args, ref i, name, inlineValue, "FILE")) };
+                    break;
+                case "--exit-on-end":
+                    NoValue(name, inlineValue);
+                    options = options with { ExitOnEnd = true };
+                    break;
                 case "--screenshot":
                     options = options with { ScreenshotFile = ParsePath(name, Value(args, ref i, name, inlineValue, "FILE")) };
                     break;
@@ -129,6 +148,13 @@ public sealed record LaunchOptions
                         : $"unexpected argument '{arg}' (options start with --)");
             }
         }
+        if (options.ReplayFile is not null)
+        {
+            // a replay is only faithful to its own seed, level and window
+            if (options.RecordFile is not null) throw new FormatException("--replay and --record cannot be combined");
+            if (seen.Contains("--level") || seen.Contains("--seed") || seen.Contains("--size") || seen.Contains("--demo"))
+                throw new FormatException("--replay takes the level, seed and window size from the recording: leave out --level, --seed, --size and --demo");
+        }
         if (options.ScreenshotFile is not null && options.FramesToRun is null)
             options = options with { FramesToRun = DefaultScreenshotFrames };
         return options;
@@ -136,7 +162,7 @@ public sealed record LaunchOptions
 
     private static bool IsKnown(string name) =>
         name is "--help" or "--mute" or "--level" or "--frames" or "--seed" or "--size" or "--save-dir" or "--screenshot"
-            or "--export-art" or "--export-sounds" or "--demo";
+            or "--export-art" or "--export-sounds" or "--demo" or "--record" or "--replay" or "--exit-on-end";
 
     private static void NoValue(string name, string? inlineValue)
     {

@@ -42,7 +42,7 @@ public sealed partial class Battle_Manager
     {
         if (On_Round_start_state) yield break;
         Services.Log.Info("Round_Start_Action");
-        // HUD: the clock turns and the end-round button hides (arrives with the HUD)
+        UI_Manager.Instance?.rotate_Clock(true);
         On_Round_start_state = true;
         End_Round_Hint = false;
 
@@ -92,7 +92,8 @@ public sealed partial class Battle_Manager
     public void Player_Control_State()
     {
         if (On_Player_Control_state) return;
-        // HUD: the key hint over the commander, the clock stops and the end-round button returns (arrive with the HUD)
+        UI_Manager.Instance?.Show_Key_Tip();
+        UI_Manager.Instance?.rotate_Clock(false);
         On_Player_Control_state = true;
     }
 
@@ -106,7 +107,7 @@ public sealed partial class Battle_Manager
         if (!On_Player_Control_state || on_attack_state) return;
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_战斗开始");
-        // HUD: the clock turns (arrives with the HUD)
+        UI_Manager.Instance?.rotate_Clock(true);
         On_Player_Control_state = false;
         on_attack_state = true;
 
@@ -155,12 +156,12 @@ public sealed partial class Battle_Manager
         }
 
         Update_Troop_Dead();
-        // The round-end banner arrives with the HUD and counts the round off when its first movement ends;
-        // until then the round is counted off here.
-        GameManager.Instance!.Update_Round_Count(-1);
+        // the round-end banner counts the round off when its first movement ends; without a HUD it is counted here
+        if (UI_Manager.Instance is { } hud) hud.Tip_Round_end();
+        else GameManager.Instance!.Update_Round_Count(-1);
         yield return Wait.Seconds(Round_End_Wait);
 
-        // HUD: the clock stops (arrives with the HUD)
+        UI_Manager.Instance?.rotate_Clock(false);
         on_attack_state = false;
         StartRoutine(Round_Start_Action());
     }

@@ -465,6 +465,11 @@ public sealed partial class Troops : Component
     {
         bool badge = !is_open && (!Had_Building || Active_Build);
         Power_Number_UI.SetActive(badge);
+        for (int i = 0; i < Had_Slot.Count; i++)
+        {
+            var slot = Had_Slot[i];
+            if (!slot.On_Hide && slot.Cur_Character_Base?.state_ui is { } display) display.other_info_part.SetActive(is_open);
+        }
     }
 
     /// <summary>Placement tips on every free cell next to the troop where a new slot could go.</summary>

@@ -28,6 +28,8 @@ public sealed class Buff_Data
     public int Dizzy_state;
     /// <summary>The icon picture; a buff without one shows no icon.</summary>
     public Sprite? buff_sprite;
+    /// <summary>The icon that shows this buff on its piece, if it has one.</summary>
+    public Buff_Icon? icon;
 
     public Buff_Data() { }
 
@@ -44,6 +46,7 @@ public sealed class Buff_Data
         Miss_state = data.Miss_state;
         Dizzy_state = data.Dizzy_state;
         buff_sprite = data.buff_sprite;
+        icon = data.icon;
     }
 
     public void Add_Buff_value(Buff_Data data)

@@ -35,7 +35,11 @@ public sealed class Build_Character : Character_Base
 
     public override bool Get_Hurt(float damage, Character_Base? attacker)
     {
-        if (damage > 0 && !owner_Slot.On_Hide) Look?.Show_Health_Bar();
+        if (damage > 0 && !owner_Slot.On_Hide)
+        {
+            state_ui?.Show_Health_Part(true);
+            Look?.Show_Health_Bar();
+        }
         bool dead = base.Get_Hurt(damage, attacker);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, cur_sprite == build_sprite_type.stone ? "角色_石制破坏" : "角色_木制破坏");
         if (dead) Look?.Fall();

@@ -68,6 +68,8 @@ public partial class Character_Base : Component
 
     /// <summary>The look of the piece: tweens of the model and its tokens.</summary>
     public Piece_Look? Look;
+    /// <summary>The status display over the piece; a piece built without one plays the same.</summary>
+    public Character_State_ui? state_ui;
 
     // ---- derived stats ----
     public float Attack_Value() => Data.Attack_Value + Fine_Buff.attack_value;
@@ -97,8 +99,19 @@ public partial class Character_Base : Component
             Get_Targer_evnet = Get_Attack_Target;
             Attach_Skills();
             is_inite = true;
+            state_ui?.Inite_State(this);
             Look?.Piece_Ready();
         }
+        state_ui?.Update_Health_slider(Cur_Health, Max_Health, Cur_Health);
+        Update_state_ui();
+    }
+
+    /// <summary>The attack and speed values on the status display, against the record's.</summary>
+    public void Update_state_ui()
+    {
+        if (state_ui is null) return;
+        state_ui.Update_Attack_Text(Attack_Value(), Data.Attack_Value);
+        state_ui.Update_Speed_Text(speed_value(), Data.Speed_Value);
     }
 
     /// <summary>The first record of the table of this kind and sub-kind, copied; a missing one is a data error.</summary>
@@ -170,6 +183,7 @@ public partial class Character_Base : Component
         Cur_Health = Math.Clamp(last - (1 - damage_reduce_precent) * damage, 0, Max_Health);
         Play_Hurt_anim();
         Hurt_event?.Invoke(attacker);
+        state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
         Look?.Health_Changed(Cur_Health, Max_Health, last);
         if (Cur_Health > 0 || ondead) return ondead;
 
@@ -195,6 +209,7 @@ public partial class Character_Base : Component
         if (ondead) return;
         float last = Cur_Health;
         Cur_Health = Math.Clamp(last + health, 0, Max_Health);
+        state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
         Look?.Health_Changed(Cur_Health, Max_Health, last);
     }
 
@@ -205,6 +220,7 @@ public partial class Character_Base : Component
         Data.Health_Value += value;
         Max_Health += value;
         Cur_Health += value;
+        state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
         Look?.Health_Changed(Cur_Health, Max_Health, last);
     }
 
@@ -304,12 +320,15 @@ public partial class Character_Base : Component
         var present = Find_Buff(copy.buff_name);
         if (present is null)
         {
+            if (copy.buff_sprite is not null && state_ui is not null) copy.icon = state_ui.add_Buff_Icon(copy);
             Buff_List.Add(copy);
             Fine_Buff.Add_Buff_value(copy);
+            Update_state_ui();
             Look?.Stats_Changed();
             return;
         }
         present.duration = copy.duration;
+        if (data.buff_sprite is not null) present.icon?.Updata_Durtion(present.duration);
     }
 
     public void remove_buff(Buff_Data buff)
@@ -317,8 +336,17 @@ public partial class Character_Base : Component
         var present = Find_Buff(buff.buff_name);
         if (present is null) return;
         Fine_Buff.remove_Buff_value(buff);
+        if (buff.buff_sprite is not null) Remove_Icon(present);
         Buff_List.Remove(present);
+        Update_state_ui();
         Look?.Stats_Changed();
+    }
+
+    private void Remove_Icon(Buff_Data buff)
+    {
+        if (buff.icon is null) return;
+        Scene?.Destroy(buff.icon.Node);
+        buff.icon = null;
     }
 
     private Buff_Data? Find_Buff(string name)
@@ -335,7 +363,10 @@ public partial class Character_Base : Component
             var buff = Buff_List[i];
             if (buff.unduration) continue;
             buff.duration -= 1;
-            if (buff.duration <= 0) remove_list.Add(buff);
+            buff.icon?.Updata_Durtion(buff.duration);
+            if (buff.duration > 0) continue;
+            Remove_Icon(buff);
+            remove_list.Add(buff);
         }
         for (int i = 0; i < remove_list.Count; i++) remove_buff(remove_list[i]);
         remove_list.Clear();
@@ -347,6 +378,7 @@ public partial class Character_Base : Component
     public void Hide_Modle(bool is_hide)
     {
         if (CharacterType != Character_Type.建筑) modle.SetActive(is_hide);
+        state_ui?.Node.SetActive(is_hide);
         Look?.Visibility_Changed(is_hide);
     }
 }

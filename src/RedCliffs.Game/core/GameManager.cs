@@ -25,6 +25,8 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public UiText? Coin_count_text;
     /// <summary>The level asked for on the command line; it wins over the save's choice.</summary>
     public int? Level_Override;
+    /// <summary>What the scene was built from; a forced level there follows the player's progress.</summary>
+    public GameSceneOptions? Scene_Options;
 
     // ---- state ----
     public int Need_Key_Count;
@@ -59,6 +61,9 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Mapmanager.Instance!.Inite_MapData(Cur_level);
         Battle_Manager.Instance!.Inite_Battle_Manager();
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
+        Camera_Manager.Instance?.Inite_Camear();
+        UI_Manager.Instance?.init_Lock(Need_Key_Count);
+        UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_进入关卡");
         Update_Coin_Count(10);
         StartRoutine(delay_round());
@@ -129,12 +134,14 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public void Update_Round_Count(int value)
     {
         Cur_level_Cur_Round = Math.Clamp(Cur_level_Cur_Round + value, 0, Max_Round);
+        UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
         if (Cur_level_Cur_Round == 0) Game_Over();
     }
 
     public void Get_Key(int value)
     {
         Get_Key_Count += value;
+        UI_Manager.Instance?.Update_Lock_Count();
         if (Get_Key_Count >= Need_Key_Count) Enter_Next_Level();
     }
 
@@ -152,13 +159,29 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         var save = ArchiveData_manager.Instance;
         if (Cur_level == Tutorial_Level)
         {
+            UI_Manager.Instance?.Open_Panel("Level_panel");
             save?.Set_Complite_teach(true);
         }
-        else if (Cur_level <= 7 && save is not null)
+        else if (Cur_level <= 7)
         {
-            save.cur_level += 1;
-            save.Set_Leve_Count(Cur_level + 1);
+            // the panel's "next level" starts the battle scene again, which then plays the next level
+            Choose_Next_Level(Cur_level + 1);
+            UI_Manager.Instance?.Open_Panel("Level_panel");
+            save?.Set_Leve_Count(Cur_level + 1);
         }
+        else UI_Manager.Instance?.Open_Panel("Wine_Panel");
+    }
+
+    /// <summary>
+    /// The level the next start of the battle scene plays: the save manager carries it, and a level forced on
+    /// the command line moves along with it, so "next level" and the level choice work in both cases.
+    /// </summary>
+    public void Choose_Next_Level(int level)
+    {
+        if (ArchiveData_manager.Instance is { } save) save.cur_level = level;
+        if (Level_Override is null) return;
+        Level_Override = level;
+        if (Scene_Options is { Level: not null } options) options.Level = level;
     }
 
     /// <summary>The level is lost.</summary>
@@ -167,6 +190,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         if (Outcome != Level_Outcome.Playing) return;
         Outcome = Level_Outcome.Lost;
         Services.Log.Info($"level {Cur_level} lost");
+        UI_Manager.Instance?.Open_Panel("Over_Panel");
     }
 
     public void Relode_Scene()

@@ -26,6 +26,7 @@ public static class GameSceneBuilder
         var game = new GameManager
         {
             Level_Override = options.Level,
+            Scene_Options = options,
             Troops_Data_Table = tables.Levels,
             Character_Data_table = tables.Characters,
             item_Data_Table = tables.Items,
@@ -69,31 +70,13 @@ public static class GameSceneBuilder
         var cameraNode = scene.Add(new Node("Main Camera"));
         var camera = cameraNode.AddComponent<Camera>();
         camera.Background = Game_Palette.Ink;
-        cameraNode.AddComponent(new Whole_Map_Camera { Camera = camera });
+        cameraNode.AddComponent<Camera_Manager>();
+        managers.AddComponent<Input_Manager>();
 
-        game.Coin_count_text = Build_Coin_Counter(scene);
+        var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
+        Battle_Panels.Build(scene, hud);
+        game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);
-    }
-
-    /// <summary>The purse in the top-left corner: a coin icon and the count.</summary>
-    private static UiText Build_Coin_Counter(Scene scene)
-    {
-        var canvas = scene.Add(new Node("HUD"));
-        canvas.AddComponent(new Canvas());
-        var panel = UiRect.CreateChild(canvas, "Purse").Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(210, 64), new Vector2(0, 1));
-        panel.Node.AddComponent(new UiImage { Sprite = SpriteBank.Shared.Panel(210, 64), RaycastTarget = false });
-        var icon = UiRect.CreateChild(panel.Node, "Icon").Place(new Vector2(0, 0.5f), new Vector2(38, 0), new Vector2(44, 44));
-        icon.Node.AddComponent(new UiImage { Sprite = SpriteBank.Shared.Get(SpriteNames.IconCoin), RaycastTarget = false });
-        var count = UiRect.CreateChild(panel.Node, "Count").Place(new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(130, 52));
-        return count.Node.AddComponent(new UiText
-        {
-            Text = "0",
-            FontSize = 34,
-            Color = Color.White,
-            Outline = Game_Palette.Ink.WithAlpha(0.8f),
-            Alignment = TextAlignment.Left,
-            Wrap = false,
-        });
     }
 
     private static Mapmanager Build_Map(Node board)

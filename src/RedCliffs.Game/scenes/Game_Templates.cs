@@ -155,6 +155,7 @@ public static class Game_Templates
             Temp_root = fallen,
         };
         node.AddComponent(piece);
+        Character_State_Template.Attach(node, piece);
         var look = node.AddComponent(new Squad_Look
         {
             Piece = piece,
@@ -188,6 +189,7 @@ public static class Game_Templates
         piece.Anim_sprite = token.GetComponent<SpriteRenderer>();
         piece.shadow = model.GetChild(1);
         node.AddComponent(piece);
+        Character_State_Template.Attach(node, piece);
         var look = node.AddComponent(new Piece_Look
         {
             Piece = piece,
@@ -219,6 +221,7 @@ public static class Game_Templates
         node.AddChild(model);
         var piece = new Build_Character { CharacterType = Character_Type.建筑, type = type, modle = model, sprite_lsit = looks };
         node.AddComponent(piece);
+        Character_State_Template.Attach(node, piece);
         var pieceLook = node.AddComponent(new Piece_Look { Piece = piece });
         piece.Look = pieceLook;
         return node;

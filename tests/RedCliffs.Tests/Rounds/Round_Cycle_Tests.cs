@@ -71,20 +71,21 @@ public class Round_Cycle_Tests
         f.Seconds(0.1f);
         Assert.Equal(rider.Max_Health - foot.Attack_Value(), rider.Cur_Health);
 
-        // the archer is skipped without a pause: the dead go and the round is counted at 1.0 s
+        // the archer is skipped without a pause: the dead go at 1.0 s and the round-end banner starts dropping
         f.Seconds(0.2f);
         Assert.Contains(f.Troop(2), f.Spawner.All_Troops);
-        Assert.Equal(10, f.Game.Cur_level_Cur_Round);
         f.Seconds(0.1f);
         Assert.Null(f.Spawner.Find_Troop(2));
-        Assert.Equal(9, f.Game.Cur_level_Cur_Round);
+        Assert.True(RedCliffs.Game.UI.UI_Manager.Instance!.on_round_end_anim);
+        Assert.Equal(10, f.Game.Cur_level_Cur_Round);
         Assert.True(f.Battle.on_attack_state);
         Assert.True(f.Battle.Troops_MapData[2, 3].IsFree);
 
-        // one second later the next round starts and hands control back
+        // one second later the banner has counted the round off and the next round hands control back
         f.Seconds(0.9f);
         Assert.True(f.Battle.on_attack_state);
-        f.Seconds(0.1f);
+        f.Seconds(0.12f);
+        Assert.Equal(9, f.Game.Cur_level_Cur_Round);
         Assert.True(f.Battle.On_Player_Control_state);
         Assert.False(f.Battle.on_attack_state || f.Battle.On_Round_start_state);
         Assert.Equal(Level_Outcome.Playing, f.Game.Outcome);
@@ -110,6 +111,7 @@ public class Round_Cycle_Tests
         // a second press during the attack state changes nothing
         f.Battle.Enter_Attack_State();
         f.Until(() => f.Battle.On_Player_Control_state);
+        f.Frames(2);
         Assert.Equal(9, f.Game.Cur_level_Cur_Round);
     }
 

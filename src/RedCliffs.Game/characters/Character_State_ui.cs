@@ -1,0 +1,202 @@
+using System.Numerics;
+using RedCliffs.Engine.Graphics;
+using Color = RedCliffs.Engine.Maths.Color;
+
+namespace RedCliffs.Game.Characters;
+
+/// <summary>
+/// The status display floating over a piece: a health bar with a delayed second bar, the current and maximum
+/// health, the attack and speed values coloured by whether buffs raise or lower them, one or two skill cooldown
+/// counters with a ready mark, and a row of buff icons. The health bar and the buff row always show (a
+/// building's bar only after its first hit); the rest, <see cref="other_info_part"/>, only in the near view.
+/// The display hangs under the piece's node, not its model, so lunges and flips leave it in place.
+/// </summary>
+public sealed class Character_State_ui : Component
+{
+    /// <summary>
+    /// Draw order of the displays: over the pieces, their badges and the soft edges of the fog clouds (a display
+    /// only shows on a revealed cell), under the map's frame.
+    /// </summary>
+    public const int Sorting = 101;
+
+    public static readonly Color Raised = new(1, 0, 0);
+    public static readonly Color Lowered = new(0, 0, 1);
+    public static readonly Color Player_Bar = Color.FromHex(0x66B86A);
+    public static readonly Color Enemy_Bar = Color.FromHex(0xE0523E);
+    public static readonly Color Delayed_Bar = Color.FromHex(0xF5E2A8);
+
+    // ---- designer-set parts of the template ----
+    public WorldText Health_text = null!, Speed_Text = null!, Attack_Text = null!;
+    public Node health_part = null!;
+    /// <summary>The front bar and the delayed bar behind it.</summary>
+    public World_Fill_Bar? health_fill, health_fill_2;
+    /// <summary>Attack, speed, health numbers and cooldowns: shown in the near view.</summary>
+    public Node other_info_part = null!;
+    /// <summary>The first cooldown counter: shown only for pieces with a skill.</summary>
+    public Node Main_Skill_cd = null!;
+    /// <summary>The second cooldown counter: shown only for pieces with two skills.</summary>
+    public Node Secend_Skill_cd = null!;
+    public Node Buff_Root = null!;
+    public SpriteRenderer Main_Skil_Cd_Complite = null!, Secend_Skil_Cd_Complite = null!;
+    public WorldText Main_Skill_Cd_txt = null!, Secend_Skill_Cd_txt = null!;
+    /// <summary>Builds one icon of the buff row.</summary>
+    public Func<Node> Buff_Icon_Template = static () => Buff_Icon.World_Template(Sorting + 3);
+
+    /// <summary>
+    /// Once, when the piece first initialises: the bar in its side's colour, a counter per skill of the record,
+    /// and a building's bar hidden until the building is hit.
+    /// </summary>
+    public void Inite_State(Character_Base piece)
+    {
+        bool player = piece.Ower_Troop is { Troops_Id: 0 };
+        if (health_fill is not null && health_fill.GetComponent<SpriteRenderer>() is { } bar) bar.Color = player ? Player_Bar : Enemy_Bar;
+        Piece = piece;
+        Show_Skill_Counters(piece.Data.had_skill.Count);
+        if (piece.CharacterType == Character_Type.建筑) Show_Health_Part(false);
+    }
+
+    // ---- health ----
+
+    /// <summary>
+    /// Shows the health as "current/maximum". A loss makes the front bar jump and the delayed bar follow; a gain
+    /// makes the delayed bar jump and the front bar rise to it. Either takes |last − current| ÷ maximum seconds.
+    /// </summary>
+    public void Update_Health_slider(float curhealth, float Max_Health, float last_health)
+    {
+        Health_text.Text = Number(curhealth) + "/" + Number(Max_Health);
+        if (health_fill is null || health_fill_2 is null) return;
+        var tweens = Services.Tweens;
+        tweens.CompleteAll(health_fill);
+        float share = Max_Health > 0 ? curhealth / Max_Health : 0f;
+        float seconds = Max_Health > 0 ? MathF.Abs(last_health - curhealth) / Max_Health : 0f;
+        if (last_health > curhealth)
+        {
+            health_fill.FillAmount = share;
+            // the delayed bar goes on from where it stands
+            tweens.KillAll(health_fill_2);
+            tweens.FillTo(health_fill_2, share, seconds).SetEase(RedCliffs.Engine.Tweens.Ease.Linear);
+        }
+        else if (last_health < curhealth)
+        {
+            tweens.KillAll(health_fill_2);
+            health_fill_2.FillAmount = share;
+            tweens.FillTo(health_fill, share, seconds).SetEase(RedCliffs.Engine.Tweens.Ease.Linear);
+        }
+    }
+
+    /// <summary>A building's bar stays hidden until it is first hit.</summary>
+    public void Show_Health_Part(bool show) => health_part.SetActive(show);
+
+    // ---- attack and speed ----
+
+    public void Update_Attack_Text(float new_value, float base_value) => Show_Stat(Attack_Text, new_value, base_value);
+
+    public void Update_Speed_Text(float new_value, float base_value) => Show_Stat(Speed_Text, new_value, base_value);
+
+    /// <summary>The value in red when buffs raise it above the record, blue when they lower it, white otherwise.</summary>
+    private static void Show_Stat(WorldText text, float value, float base_value)
+    {
+        text.Text = Number(value);
+        text.Color = value > base_value ? Raised : value < base_value ? Lowered : Color.White;
+    }
+
+    // ---- skills ----
+
+    /// <summary>The piece whose skill counters the display follows.</summary>
+    public Character_Base? Piece;
+    private string? _mainShown, _secondShown;
+
+    public void Update_Main_Skill_Cd(int cur_skill_cd) => Show_Cd(Main_Skill_Cd_txt, Main_Skil_Cd_Complite, cur_skill_cd.ToString(), cur_skill_cd == 0);
+
+    public void Update_Secned_skill_Cd(int cur_skill_cd) => Show_Cd(Secend_Skill_Cd_txt, Secend_Skil_Cd_Complite, cur_skill_cd.ToString(), cur_skill_cd == 0);
+
+    /// <summary>Shows the number of the skill counters: the first for pieces with a skill, the second for two.</summary>
+    public void Show_Skill_Counters(int skill_count)
+    {
+        Main_Skill_cd.SetActive(skill_count > 0);
+        Secend_Skill_cd.SetActive(skill_count > 1);
+    }
+
+    /// <summary>
+    /// Rounds left on the counter (or a passive skill's mark); when the skill becomes ready the counter swells,
+    /// shows "0" with the ready mark and settles.
+    /// </summary>
+    private void Show_Cd(WorldText counter, SpriteRenderer ready, string text, bool is_ready)
+    {
+        if (!is_ready)
+        {
+            counter.Text = text;
+            ready.Node.SetActive(false);
+            return;
+        }
+        var tweens = Services.Tweens;
+        var node = counter.Node;
+        tweens.CompleteAll(node);
+        tweens.ScaleTo(node, 1.5f, 0.2f).OnComplete(() =>
+        {
+            counter.Text = text;
+            ready.Node.SetActive(true);
+            tweens.ScaleTo(node, 1f, 0.3f);
+        });
+    }
+
+    /// <summary>The skills write their counters on the piece; the display shows each change once.</summary>
+    private void Follow_Counters()
+    {
+        if (Piece is null) return;
+        Follow(Piece.Main_Skill_Cd_txt, Main_Skill_Cd_txt, Main_Skil_Cd_Complite, ref _mainShown);
+        Follow(Piece.Secend_Skill_Cd_txt, Secend_Skill_Cd_txt, Secend_Skil_Cd_Complite, ref _secondShown);
+    }
+
+    private void Follow(Skill_Cd_Counter source, WorldText counter, SpriteRenderer ready, ref string? shown)
+    {
+        if (ReferenceEquals(source.Text, shown) || source.Text == shown) return;
+        shown = source.Text;
+        Show_Cd(counter, ready, source.Text, source.Ready);
+    }
+
+    // ---- buffs ----
+
+    /// <summary>An icon for a buff with a picture, added at the end of the buff row.</summary>
+    public Buff_Icon add_Buff_Icon(Buff_Data data)
+    {
+        var node = Scene!.Instantiate(Buff_Icon_Template, Buff_Root);
+        var icon = node.GetComponent<Buff_Icon>() ?? throw new InvalidOperationException("the buff icon template has no Buff_Icon");
+        icon.Inite_Buff_Info(data.buff_name, data.duration, data.buff_sprite);
+        Layout_Buff_Row();
+        return icon;
+    }
+
+    /// <summary>Spacing of the icons of the buff row, world units.</summary>
+    public const float Buff_Step = 0.19f;
+
+    private int _laidOut = -1;
+
+    /// <summary>Icons sit left to right in the order they were added; destroyed ones leave no gap.</summary>
+    private void Layout_Buff_Row()
+    {
+        int n = 0;
+        for (int i = 0; i < Buff_Root.ChildCount; i++)
+        {
+            var child = Buff_Root.GetChild(i);
+            if (child.IsDestroyed) continue;
+            child.LocalPosition = new Vector3(n * Buff_Step, 0, 0);
+            n++;
+        }
+        _laidOut = Buff_Root.ChildCount;
+    }
+
+    protected override void Update()
+    {
+        // icons are destroyed at the end of a frame: close the gap they leave
+        if (Buff_Root.ChildCount != _laidOut) Layout_Buff_Row();
+        Follow_Counters();
+    }
+
+    /// <summary>Numbers as the display writes them: whole numbers plainly, others to one decimal.</summary>
+    public static string Number(float value)
+    {
+        float rounded = MathF.Round(value, 1);
+        return rounded.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

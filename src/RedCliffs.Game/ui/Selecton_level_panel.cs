@@ -1,0 +1,74 @@
+using RedCliffs.Engine.UI;
+
+namespace RedCliffs.Game.UI;
+
+/// <summary>
+/// The level choice of the battle scene: one flag per level, completed levels marked and the next one flagged
+/// from the save's completed-level count; choosing a reached level asks for confirmation, and confirming starts
+/// that level (the level controller starts the level the save manager carries).
+/// </summary>
+public sealed class Selecton_level_panel : Panel_Base
+{
+    public List<Flag_control> level_obj = new();
+    public int selecton_level;
+    public Node comfirem_panel = null!;
+    public UiText comfirem_panel_text = null!;
+    public List<string> level_name = new()
+    {
+        "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
+    };
+
+    protected override void Start()
+    {
+        int c = ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0;
+        Services.Log.Info("level count " + c);
+        for (int i = 0; i < level_obj.Count; i++)
+        {
+            var flag = level_obj[i];
+            flag.inite_flag();
+            flag.leve_number = i;
+            flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
+            flag.select_leve = this;
+        }
+        Show_Progress(c);
+    }
+
+    /// <summary>Flags 0 … c − 1 completed, flag c the next one (none past the last level).</summary>
+    public void Show_Progress(int completed)
+    {
+        for (int i = 0; i < level_obj.Count; i++) level_obj[i].Show(completed: i < completed, next: i == completed);
+    }
+
+    /// <summary>A flag was pressed: remember the level and ask "是否进入第N关".</summary>
+    public void complite_selecton(int level_number)
+    {
+        if (onaniam) return;
+        selecton_level = level_number;
+        if (ArchiveData_manager.Instance is { } save) save.cur_level = level_number;
+        comfirem_panel.SetActive(true);
+        comfirem_panel_text.Text = "是否进入第" + (level_number + 1) + "关";
+    }
+
+    /// <summary>The confirmation's yes: fade to black and start the chosen level.</summary>
+    public void Confirm_Selecton()
+    {
+        if (onaniam) return;
+        comfirem_panel.SetActive(false);
+        GameManager.Instance?.Choose_Next_Level(selecton_level);
+        Reload_Game();
+    }
+
+    /// <summary>The confirmation's no.</summary>
+    public void Cancel_Selecton()
+    {
+        if (onaniam) return;
+        Play_Cue();
+        comfirem_panel.SetActive(false);
+    }
+
+    public override void Close_Panel()
+    {
+        comfirem_panel.SetActive(false);
+        base.Close_Panel();
+    }
+}

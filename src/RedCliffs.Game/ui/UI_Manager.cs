@@ -1,0 +1,344 @@
+using System.Numerics;
+using RedCliffs.Engine.Animation;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Input;
+using RedCliffs.Engine.Tweens;
+using RedCliffs.Engine.UI;
+using Color = RedCliffs.Engine.Maths.Color;
+
+namespace RedCliffs.Game.UI;
+
+/// <summary>
+/// The battle screen's overlay: the gold-lock row, the coin counter, the rounds-left counter, the round-end banner
+/// (whose first movement counts a round off), the clock that stands in for the end-round button while rounds
+/// resolve, the key-distance tip over the commander, the collapsible right-hand part, and the modal panels,
+/// opened by name. Key P opens and closes the pause panel.
+/// Lifecycle: built with the battle scene; the level controller calls <see cref="init_Lock"/> and
+/// <see cref="Update_Round_Count"/> at start-up and counts the coins on <see cref="Coin_count_text"/>.
+/// </summary>
+public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
+{
+    /// <summary>How far the round-end banner drops into view, canvas units.</summary>
+    public const float Banner_Drop = 300f;
+
+    public bool On_Open_panel;
+    public List<Panel_Base> panel_List = new();
+    public Panel_Name Cur_Panel;
+    public UiText Round_Text = null!;
+    public UiRect Round_End_Tip = null!;
+    /// <summary>The clock's hand; <see cref="clock_root"/> is the whole clock, shown in place of the end-round button.</summary>
+    public Animator clock_anim = null!;
+    public Node clock_root = null!;
+    /// <summary>Presses inside it are UI presses, not map presses.</summary>
+    public UiRect Rigt_part_background = null!;
+    /// <summary>Dims the screen under the round-end banner.</summary>
+    public UiImage Mask_image = null!;
+    /// <summary>The view-switch button, shown on phones only (the wheel switches on a desktop).</summary>
+    public Node change_camera_btn = null!;
+    /// <summary>Full-screen black that fades the level in.</summary>
+    public UiImage black_mask = null!;
+    /// <summary>The end-round button's animator: "normal", or "start" when the troop has spent its power.</summary>
+    public Animator battale_btn = null!;
+    public UiRect lock_root = null!;
+    public List<UiImage> Lock_image_list = new();
+    public Sprite Unlock_sprite = null!, Lock_sprite = null!;
+    public bool on_round_end_anim;
+    /// <summary>The key tip's bubble and its anchor (world space).</summary>
+    public Node key_tip_ui = null!, key_tip_root = null!;
+    public WorldText key_tip_txt = null!;
+    public SpriteRenderer background = null!;
+    public bool on_dotwing;
+    public UiRect right_part = null!;
+    /// <summary>Blocks input while the right part slides.</summary>
+    public Node Right_part_mask = null!;
+    public UiButton hide_btn = null!, show_btn = null!;
+    public bool right_part_hide, on_anim;
+    /// <summary>The coin counter.</summary>
+    public UiText Coin_count_text = null!;
+    /// <summary>The plate behind the lock row, sized to the locks.</summary>
+    public UiRect Lock_Plate = null!;
+    /// <summary>Says that the wheel switches the view, where the view button is not shown.</summary>
+    public Node? Wheel_Hint;
+
+    /// <summary>Height of the key tip over its slot, world units.</summary>
+    public static readonly Vector3 Key_Tip_Offset = new(0, 0.8f, 0);
+
+    private Tween? _bannerMove, _maskFade;
+    private Slot_Base? _keyTipSlot;
+    private Vector3 _keyTipLift;
+
+    // ---- locks and rounds ----
+
+    /// <summary>One closed lock per key the level needs; the level fades in; the end-round button at rest.</summary>
+    public void init_Lock(int Count)
+    {
+        Lock_image_list = new List<UiImage>();
+        const float step = 70f;
+        for (int i = 0; i < Count; i++)
+        {
+            var rect = UiRect.CreateChild(lock_root.Node, "lock");
+            rect.AnchoredPosition = new Vector2((i - (Count - 1) / 2f) * step, 0);
+            var image = rect.Node.AddComponent(new UiImage { Sprite = Lock_sprite, RaycastTarget = false });
+            image.SetNativeSize();
+            Lock_image_list.Add(image);
+        }
+        int width = (int)(Count * step + 24f);
+        Lock_Plate.SetSize(new Vector2(width, Lock_Plate.Size.Y));
+        if (Lock_Plate.GetComponent<UiImage>() is { } plate) plate.Sprite = SpriteBank.Shared.Panel(width, (int)Lock_Plate.Size.Y);
+        Lock_Plate.Node.SetActive(Count > 0);
+
+        bool phone = GameManager.Instance is { is_andriod: true };
+        change_camera_btn.SetActive(phone);
+        Wheel_Hint?.SetActive(!phone);
+
+        black_mask.Node.SetActive(true);
+        Services.Tweens.Fade(black_mask, 0f, 0.5f).OnComplete(() => black_mask.Node.SetActive(false));
+        battale_btn.Play(Hud_Clips.Normal);
+    }
+
+    /// <summary>A key was taken: the last closed lock opens with a punch (it stays on screen).</summary>
+    public void Update_Lock_Count()
+    {
+        if (Lock_image_list.Count == 0) return;
+        var image = Lock_image_list[^1];
+        image.Sprite = Unlock_sprite;
+        image.SetNativeSize();
+        Services.Tweens.PunchScale(image.Node, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f);
+        Lock_image_list.RemoveAt(Lock_image_list.Count - 1);
+    }
+
+    /// <summary>Shows the rounds left with a punch of the counter.</summary>
+    public void Update_Round_Count(int Cur_round_count)
+    {
+        var tweens = Services.Tweens;
+        tweens.CompleteAll(Round_Text.Node);
+        tweens.PunchScale(Round_Text.Node, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f);
+        Round_Text.Text = Cur_round_count.ToString();
+    }
+
+    // ---- the round-end banner ----
+
+    /// <summary>
+    /// The banner drops into view over 1 s while the screen dims; when it has arrived it rises again and one round
+    /// is counted off. Pressing the banner skips to that moment (<see cref="Complite_Round_end"/>).
+    /// </summary>
+    public void Tip_Round_end()
+    {
+        on_round_end_anim = true;
+        Round_End_Tip.Node.SetActive(true);
+        var tweens = Services.Tweens;
+        // a banner still rising from the last round goes home first, so the moves never add up
+        tweens.CompleteAll(Round_End_Tip.Node);
+        tweens.KillAll(Mask_image);
+        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, -Banner_Drop, 0), 1f).OnComplete(Round_End_Arrived);
+        _maskFade = tweens.Fade(Mask_image, 0.5f, 1f);
+    }
+
+    private void Round_End_Arrived()
+    {
+        var tweens = Services.Tweens;
+        tweens.KillAll(Mask_image);
+        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, Banner_Drop, 0), 1f);
+        _maskFade = tweens.Fade(Mask_image, 0f, 1f);
+        if (!on_round_end_anim)
+        {
+            _bannerMove.Complete();
+            _maskFade.Complete();
+            Mask_image.Color = Mask_image.Color.WithAlpha(0f);
+        }
+        GameManager.Instance?.Update_Round_Count(-1);
+        on_round_end_anim = false;
+    }
+
+    /// <summary>A press on the banner: the round is counted off now and the banner leaves at once.</summary>
+    public void Complite_Round_end()
+    {
+        if (!on_round_end_anim) return;
+        on_round_end_anim = false;
+        _maskFade?.Complete();
+        Mask_image.Color = Mask_image.Color.WithAlpha(0f);
+        _bannerMove?.Complete();
+    }
+
+    // ---- clock and key tip ----
+
+    /// <summary>True while rounds resolve: the clock turns in place of the end-round button.</summary>
+    public void rotate_Clock(bool is_rotate)
+    {
+        battale_btn.Node.SetActive(!is_rotate);
+        clock_root.SetActive(is_rotate);
+        clock_anim.Play(is_rotate ? Hud_Clips.Rotate : Hud_Clips.Static);
+    }
+
+    /// <summary>
+    /// The commander says how near the keys are: a bubble over the first slot of the player's troop that holds
+    /// 曹操 pops up, wobbles, stays two seconds and drifts up as it fades. Keys within three cells (|dx| + |dy|)
+    /// of his cell count, fogged or not; without him the count is taken from cell (0, 0).
+    /// </summary>
+    public void Show_Key_Tip()
+    {
+        if (key_tip_root is null || key_tip_root.IsDestroyed) return;
+        var tweens = Services.Tweens;
+        key_tip_root.SetActive(true);
+        // finish the last tip, then drop whatever its endings set going
+        object[] targets = { key_tip_ui, key_tip_root, background, key_tip_txt };
+        foreach (var t in targets) tweens.CompleteAll(t);
+        foreach (var t in targets) tweens.KillAll(t);
+        on_dotwing = true;
+        key_tip_txt.Color = key_tip_txt.Color.WithAlpha(1f);
+        background.Color = background.Color.WithAlpha(1f);
+        key_tip_root.LocalScale = Vector3.Zero;
+
+        var origin = CellPoint.zero;
+        _keyTipSlot = Commander_Slot();
+        if (_keyTipSlot is not null) origin = _keyTipSlot.Map_Cell;
+        _keyTipLift = Vector3.Zero;
+        Follow_Key_Tip();
+
+        tweens.ScaleTo(key_tip_root, 1f, 0.5f);
+        tweens.PunchScale(key_tip_ui, new Vector3(0.8f, 0.8f, 0.8f), 1f, 10, 1f);
+        tweens.PunchRotation(key_tip_ui, 0.8f, 1f, 10, 1f).OnComplete(() => on_dotwing = false);
+        tweens.Fade(background, 1f, 2f).OnComplete(() =>
+        {
+            if (on_dotwing) return;
+            tweens.Value(() => _keyTipLift, v => _keyTipLift = v, new Vector3(0, 1, 0), 1f);
+            tweens.Fade(key_tip_txt, 0f, 1f);
+            tweens.Fade(background, 0f, 1f);
+        });
+
+        key_tip_txt.Text = Key_Tip_Text(Keys_Near(origin));
+        Fit_Bubble(key_tip_txt.Text.Length);
+    }
+
+    /// <summary>World units of bubble per character of the tip, and the margin around the text.</summary>
+    private const float Bubble_Char = 0.22f, Bubble_Margin = 0.5f, Bubble_Ppu = 128f;
+
+    /// <summary>The bubble is as wide as its text (lacquer pictures are cached by size).</summary>
+    private void Fit_Bubble(int chars)
+    {
+        int width = (int)((chars * Bubble_Char + Bubble_Margin) * Bubble_Ppu);
+        var picture = SpriteBank.Shared.Panel(width, 64).Picture;
+        if (background.Sprite?.Picture != picture) background.Sprite = new Sprite("key_tip_bubble", picture, Bubble_Ppu);
+    }
+
+    public static string Key_Tip_Text(int keys) => keys == 0 ? "钥匙离我很远" : keys + "我的三格内有钥匙!";
+
+    /// <summary>Key items within three cells of the cell, all of them, fogged or not.</summary>
+    public static int Keys_Near(CellPoint origin)
+    {
+        var items = Spawn_Manager.Instance?.All_Item_list;
+        if (items is null) return 0;
+        int n = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.item_Type != Item_Type.Key) continue;
+            if (Math.Abs(item.cur_point.x - origin.x) + Math.Abs(item.cur_point.y - origin.y) <= 3) n++;
+        }
+        return n;
+    }
+
+    private static Slot_Base? Commander_Slot()
+    {
+        if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
+        for (int i = 0; i < player.Had_Slot.Count; i++)
+        {
+            var piece = player.Had_Slot[i].Cur_Character_Base;
+            if (piece is { CharacterType: Character_Type.英雄 } && piece.Data.H_Type == Hero_Type.曹操) return player.Had_Slot[i];
+        }
+        return null;
+    }
+
+    /// <summary>The tip rides above its slot, moves with the troop and keeps its place if the slot goes.</summary>
+    private void Follow_Key_Tip()
+    {
+        if (_keyTipSlot is { IsDestroyed: false } slot) key_tip_root.Position = slot.Node.Position + Key_Tip_Offset + _keyTipLift;
+        else if (_keyTipSlot is null) key_tip_root.Position = Key_Tip_Offset + _keyTipLift;
+    }
+
+    // ---- panels ----
+
+    /// <summary>Opens the panel of that member name of <see cref="Panel_Name"/>; an unknown name does nothing.</summary>
+    public void Open_Panel(string panel_name)
+    {
+        if (!Enum.TryParse<Panel_Name>(panel_name, out var name)) return;
+        for (int i = 0; i < panel_List.Count; i++)
+        {
+            if (panel_List[i].panel_name != name) continue;
+            panel_List[i].Open_panel();
+            return;
+        }
+    }
+
+    /// <summary>The pause button and key P: opens the pause panel, or closes it when it is the one open.</summary>
+    public void Toggle_Pause()
+    {
+        if (GameManager.Instance is { on_teach: true }) return;
+        var pause = Find_Panel(Panel_Name.pause_panel);
+        if (pause is null) return;
+        if (!On_Open_panel) pause.Open_panel();
+        else if (pause.Node.ActiveSelf && !pause.onaniam) pause.Close_Panel();
+    }
+
+    public Panel_Base? Find_Panel(Panel_Name name)
+    {
+        for (int i = 0; i < panel_List.Count; i++) if (panel_List[i].panel_name == name) return panel_List[i];
+        return null;
+    }
+
+    // ---- the right-hand part ----
+
+    /// <summary>Slides the right part off the screen's edge over 0.5 s; ignored while hidden or sliding.</summary>
+    public void Hide_Right_Part()
+    {
+        if (right_part_hide || on_anim) return;
+        right_part_hide = true;
+        on_anim = true;
+        Right_part_mask.SetActive(true);
+        Services.Tweens.LocalMoveBy(right_part.Node, new Vector3(right_part.Size.X, 0, 0), 0.5f).OnComplete(() =>
+        {
+            on_anim = false;
+            show_btn.Node.SetActive(true);
+            hide_btn.Node.SetActive(false);
+            Right_part_mask.SetActive(false);
+        });
+    }
+
+    /// <summary>Slides the right part back; ignored while shown or sliding.</summary>
+    public void Show_Right_Part()
+    {
+        if (!right_part_hide || on_anim) return;
+        right_part_hide = false;
+        on_anim = true;
+        Right_part_mask.SetActive(true);
+        Services.Tweens.LocalMoveBy(right_part.Node, new Vector3(-right_part.Size.X, 0, 0), 0.5f).OnComplete(() =>
+        {
+            on_anim = false;
+            show_btn.Node.SetActive(false);
+            hide_btn.Node.SetActive(true);
+            Right_part_mask.SetActive(false);
+        });
+    }
+
+    private bool _hintShown;
+
+    /// <summary>The end-round button breathes ("start") while the round cycle's hint is up, and rests otherwise.</summary>
+    private void Follow_End_Round_Hint()
+    {
+        bool hint = Battle_Manager.Instance is { End_Round_Hint: true };
+        if (hint == _hintShown) return;
+        _hintShown = hint;
+        battale_btn.CrossFade(hint ? Hud_Clips.Start : Hud_Clips.Normal, 0.2f);
+    }
+
+    // ---- every frame ----
+
+    protected override void Update()
+    {
+        if (Services.Input.GetKeyUp(Key.P)) Toggle_Pause();
+        Follow_End_Round_Hint();
+        if (key_tip_root is { IsDestroyed: false } && key_tip_root.ActiveSelf) Follow_Key_Tip();
+        // a hidden right part stays just off the edge when the window changes shape
+        if (right_part_hide && !on_anim) right_part.Node.LocalPosition = new Vector3(right_part.Size.X, 0, 0);
+    }
+}

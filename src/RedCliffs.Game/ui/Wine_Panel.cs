@@ -1,0 +1,12 @@
+namespace RedCliffs.Game.UI;
+
+/// <summary>The game-won panel after the last level: the victory music and the cheers; it has no animation.</summary>
+public sealed class Wine_Panel : Panel_Base
+{
+    public override void Open_panel()
+    {
+        base.Open_panel();
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, "BGM_游戏胜利");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.其它, "其它_胜利欢呼");
+    }
+}

@@ -1,0 +1,206 @@
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Persistence;
+using RedCliffs.Game.UI;
+using RedCliffs.Tests.Level;
+using RedCliffs.Tests.Playable;
+using static RedCliffs.Tests.Level.Game_Fixture;
+
+namespace RedCliffs.Tests.Hud;
+
+public sealed class Panel_Tests : IDisposable
+{
+    // the save manager some tests make must not outlive them
+    public void Dispose() => Release();
+
+    /// <summary>Ten small levels (index 9 the tutorial), each won with one key lying next to the player.</summary>
+    private static Level_Data[] Levels()
+    {
+        var levels = new Level_Data[10];
+        for (int i = 0; i < 10; i++)
+        {
+            var level = Playable_Fixture.Field();
+            level.Level_Name = "关" + i;
+            level.map_x = 10 + i;
+            level.Need_key_Count = 1;
+            level.level_max_round = 2;
+            level.Item_point_list.Add(Item(Item_Type.Key, 4, 1));
+            levels[i] = level;
+        }
+        return levels;
+    }
+
+    private static Playable_Fixture Play(int? level, Action<ArchiveData_manager>? save = null)
+    {
+        var all = Levels();
+        return Playable_Fixture.Playing(all[0], save, level, all[1..]);
+    }
+
+    /// <summary>The player's troop walks onto the key: the level is won.</summary>
+    private static void Take_Key(Playable_Fixture f)
+    {
+        f.Drag(new CellPoint(1, 1), new CellPoint(3, 1));
+        f.Until(() => f.Game.Outcome != Level_Outcome.Playing);
+    }
+
+    private static Panel_Base Panel(Playable_Fixture f, Panel_Name name) => f.Hud.Find_Panel(name)!;
+
+    [Theory]
+    [InlineData(0, "关卡一")]
+    [InlineData(8, "关卡九")]
+    [InlineData(9, "关卡教程")]
+    [InlineData(10, "关卡")]
+    [InlineData(-1, "关卡")]
+    public void The_level_title_names_the_level_by_its_numeral(int level, string title) =>
+        Assert.Equal(title, Panel_Base.Level_Title(level));
+
+    [Fact]
+    public void A_won_level_opens_its_panel_paused_with_the_title_and_the_opening_animation_on_real_time()
+    {
+        var f = Play(3);
+        Take_Key(f);
+        var panel = (Level_Panel)Panel(f, Panel_Name.Level_panel);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.Equal("关卡四", panel.level_count.Text);
+        Assert.True(f.Hud.On_Open_panel);
+        Assert.Equal(0f, f.Host.Services.Time.TimeScale);
+        Assert.True(panel.onaniam);
+
+        // the retry button is ignored while the animation runs; the animation ends although the clock stands
+        panel.Reload_Game();
+        Assert.False(panel.fade!.Node.ActiveSelf);
+        f.Until(() => !panel.onaniam, limit: 1f);
+        Assert.Equal(1f, panel.an!.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Next_level_fades_to_black_and_starts_the_next_level_even_when_the_command_line_chose_the_first()
+    {
+        var f = Play(3);
+        Take_Key(f);
+        var panel = Panel(f, Panel_Name.Level_panel);
+        f.Until(() => !panel.onaniam);
+        panel.Reload_Game();
+        var scene = f.Host.Scene;
+        f.Until(() => f.Host.Scene != scene);
+        f.Frames(1);
+        Assert.Equal(4, GameManager.Instance!.Cur_level);
+        Assert.Equal(1f, f.Host.Services.Time.TimeScale);
+        Assert.Equal(Level_Outcome.Playing, GameManager.Instance.Outcome);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_opens_the_game_won_panel()
+    {
+        var f = Play(8);
+        Take_Key(f);
+        Assert.True(Panel(f, Panel_Name.Wine_Panel).Node.ActiveSelf);
+        Assert.False(Panel(f, Panel_Name.Level_panel).Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Running_out_of_rounds_opens_the_lost_panel_and_retry_plays_the_same_level_again()
+    {
+        var f = Play(2);
+        f.Battle.Enter_Attack_State();
+        f.Until(() => f.Battle.On_Player_Control_state);
+        f.Battle.Enter_Attack_State();
+        f.Until(() => f.Game.Outcome == Level_Outcome.Lost);
+        var panel = (Over_Panel)Panel(f, Panel_Name.Over_Panel);
+        Assert.Equal(Level_Outcome.Lost, f.Game.Outcome);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.Equal("关卡三", panel.level_count.Text);
+
+        f.Until(() => !panel.onaniam);
+        panel.Reload_Game();
+        var scene = f.Host.Scene;
+        f.Until(() => f.Host.Scene != scene);
+        f.Frames(1);
+        Assert.Equal(2, GameManager.Instance!.Cur_level);
+        Assert.Equal(2, GameManager.Instance.Cur_level_Cur_Round);
+    }
+
+    [Fact]
+    public void A_second_panel_stays_shut_while_one_is_open_but_still_writes_its_title()
+    {
+        var f = Play(1);
+        f.Hud.Toggle_Pause();
+        f.Game.Game_Over();
+        var over = (Over_Panel)Panel(f, Panel_Name.Over_Panel);
+        Assert.False(over.Node.ActiveSelf);
+        Assert.Equal("关卡二", over.level_count.Text);
+        Assert.True(Panel(f, Panel_Name.pause_panel).Node.ActiveSelf);
+
+        // continuing closes the pause panel and the clock runs again
+        Panel(f, Panel_Name.pause_panel).Close_Button();
+        Assert.False(f.Hud.On_Open_panel);
+        Assert.Equal(1f, f.Host.Services.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Back_to_the_menu_fades_to_black_and_loads_the_menu_and_quit_asks_the_host_to_close()
+    {
+        var f = Play(0);
+        f.Host.Services.Scenes.Register("Main", static _ => { });
+        f.Hud.Toggle_Pause();
+        var pause = Panel(f, Panel_Name.pause_panel);
+        pause.Back_menu();
+        Assert.True(pause.fade!.Node.ActiveSelf);
+        f.Until(() => f.Host.Scene!.Name == "Main", limit: 1f);
+        Assert.Equal(1f, f.Host.Services.Time.TimeScale);
+
+        var g = Play(0);
+        g.Hud.Toggle_Pause();
+        Panel(g, Panel_Name.pause_panel).Exit_game();
+        Assert.True(g.Host.Services.Scenes.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0 }, new int[0])]
+    [InlineData(3, new[] { 3 }, new[] { 0, 1, 2 })]
+    [InlineData(9, new int[0], new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
+    public void The_level_choice_marks_completed_levels_and_flags_the_next_one_from_the_save(int completed, int[] next, int[] done)
+    {
+        var f = Play(0, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(completed); });
+        f.Hud.Toggle_Pause();
+        Panel(f, Panel_Name.pause_panel).Selecton_Level_panel();
+        var choice = (Selecton_level_panel)Panel(f, Panel_Name.Selecton_panel);
+        Assert.True(choice.Node.ActiveSelf);
+        Assert.True(f.Hud.On_Open_panel);
+        f.Frames(1);
+
+        for (int i = 0; i < 9; i++)
+        {
+            var flag = choice.level_obj[i];
+            Assert.Equal(Array.IndexOf(done, i) >= 0, flag.had_complit_flag.ActiveSelf);
+            Assert.Equal(Array.IndexOf(next, i) >= 0, flag.on_battal_flag.ActiveSelf);
+            bool reached = i <= completed;
+            Assert.Equal(reached, flag.Level_name.Node.ActiveSelf);
+            Assert.Equal(reached, flag.button!.Interactable);
+            Assert.Equal(choice.level_name[i], flag.Level_name.Text);
+        }
+    }
+
+    [Fact]
+    public void Choosing_a_level_asks_for_confirmation_and_confirming_starts_that_level()
+    {
+        var f = Play(null, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(5); });
+        Assert.Equal(0, f.Game.Cur_level);
+        f.Hud.Open_Panel(nameof(Panel_Name.Selecton_panel));
+        var choice = (Selecton_level_panel)Panel(f, Panel_Name.Selecton_panel);
+        f.Frames(1);
+
+        f.Click(Playable_Fixture.Screen_Of(choice.level_obj[3].Node.GetComponent<RedCliffs.Engine.UI.UiRect>()!));
+        Assert.True(choice.comfirem_panel.ActiveSelf);
+        Assert.Equal("是否进入第4关", choice.comfirem_panel_text.Text);
+        Assert.Equal(3, ArchiveData_manager.Instance!.cur_level);
+
+        choice.Cancel_Selecton();
+        Assert.False(choice.comfirem_panel.ActiveSelf);
+        choice.complite_selecton(3);
+        choice.Confirm_Selecton();
+        var scene = f.Host.Scene;
+        f.Until(() => f.Host.Scene != scene);
+        f.Frames(1);
+        Assert.Equal(3, GameManager.Instance!.Cur_level);
+    }
+}

@@ -1,0 +1,51 @@
+using RedCliffs.Engine.Input;
+using RedCliffs.Game.Core;
+using RedCliffs.Tests.Content;
+
+namespace RedCliffs.Tests.Replay;
+
+/// <summary>
+/// The recorded playthroughs under tests/replays, played again on the headless host. A recording was made by a
+/// person in the desktop window with <c>--record</c>; it must still end its level the same way after every change,
+/// or be recorded again with a reason.
+/// </summary>
+public class Replay_Tests
+{
+    private static string Replay_File(string name) => Path.Combine(RepoPaths.Root, "tests", "replays", name);
+
+    [Fact]
+    public void The_recorded_playthrough_of_level_0_still_wins_it()
+    {
+        using var run = Replay_Run.Play(Replay_File("level_0_won.rec"));
+        Assert.Equal("level 0 won", run.Result);
+        Assert.Equal(2, run.Game!.Get_Key_Count);
+    }
+
+    [Fact]
+    public void A_replay_runs_the_same_frames_again_to_the_same_state()
+    {
+        // the first moves of the playthrough, twice: the same seed and events give the same battle
+        var recording = InputRecording.Parse(File.ReadAllText(Replay_File("level_0_won.rec")));
+        recording.Events.RemoveAll(e => e.Frame > 6000);
+        string first, second;
+        using (var run = Replay_Run.Play(recording))
+        {
+            Assert.Equal(Level_Outcome.Playing, run.Outcome);
+            first = State(run);
+        }
+        using (var run = Replay_Run.Play(recording)) second = State(run);
+        Assert.Equal(first, second);
+
+        static string State(Replay_Run run)
+        {
+            var troops = Spawn_Manager.Instance!.All_Troops;
+            var text = $"rounds {run.Game!.Cur_level_Cur_Round} coins {run.Game.Cur_Coin} keys {run.Game.Get_Key_Count}";
+            foreach (var troop in troops)
+            {
+                text += $" | {troop.unique_id} at {troop.Cur_Point} power {troop.Cur_Power_Number}";
+                foreach (var slot in troop.Had_Slot) text += $" {slot.Cur_Local_Point}:{slot.Cur_Character_Base?.Cur_Health}";
+            }
+            return text;
+        }
+    }
+}
