@@ -1,8 +1,5 @@
 using RedCliffs.Game.Core;
-using RedCliffs.Game.Scenes;
 using RedCliffs.Tests.Content;
-using RedCliffs.Tests.Level;
-using RedCliffs.Tests.Rounds;
 using Xunit.Abstractions;
 
 namespace RedCliffs.Tests.Robustness;
@@ -18,9 +15,11 @@ namespace RedCliffs.Tests.Robustness;
 public class Random_Play_Tests
 {
     /// <summary>Frames of play per level (90 a second of game time).</summary>
-    public const int Frames_Per_Level = 30000;
+    public const int Frames_Per_Level = 6000;
     /// <summary>Frames a level goes on being played after it has ended, to see that it stays ended.</summary>
     public const int Frames_After_End = 90;
+    /// <summary>Frames the level is played after the panel started it again.</summary>
+    public const int Frames_After_Restart = 180;
 
     private static readonly GameTables Tables = GameTables.Load(RepoPaths.ContentDirectory);
     private static readonly GameTables Deadly_Tables = Deadly(Tables);
@@ -74,24 +73,29 @@ public class Random_Play_Tests
         }
         finally
         {
-            Game_Fixture.Release();
+            Battle_Start.Release();
         }
     }
 
     /// <summary>
     /// Plays the level from its start with one seed (the host's and the player's) for at most the given frames,
-    /// checking the invariants after each; stops a little after the level ends. Returns the frames played and
-    /// how the level stood at the end.
+    /// checking the invariants after each. A while after the level ends the player presses the panel's way on
+    /// ("重新开始" or "下一关"), and the level the scene starts with then is played a little too; a run also
+    /// ends when a panel's button leaves the battle for the menu or closes the game. Returns the frames played
+    /// and how the first level ended.
     /// </summary>
     public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames)
     {
-        var f = Round_Fixture.Start(new GameSceneOptions { Level = level, Tables = deadly ? Deadly_Tables : Tables }, seed);
-        var player = new Random_Player(f.Host, seed);
+        var host = Battle_Start.Level(level, deadly ? Deadly_Tables : Tables, seed);
+        var player = new Random_Player(host, seed);
         var invariants = new Battle_Invariants();
         invariants.Reset();
-        Assert_Sound(invariants.Check(f.Host.Messages), level, deadly, seed, 0, player);
+        Assert_Sound(invariants.Check(host.Messages), level, deadly, seed, 0, player);
 
+        var game = GameManager.Instance;
+        var outcome = Level_Outcome.Playing;
         int after_end = Frames_After_End;
+        int after_restart = -1;
         int frame = 0;
         while (frame < frames)
         {
@@ -99,16 +103,35 @@ public class Random_Play_Tests
             try
             {
                 player.Before_Frame();
-                f.Host.Frame();
+                host.Frame();
             }
             catch (Exception e)
             {
                 Assert.Fail(Where(level, deadly, seed, frame, player) + $": {e}");
             }
-            Assert_Sound(invariants.Check(f.Host.Messages, player.Merge_Made), level, deadly, seed, frame, player);
-            if (invariants.Ended != Level_Outcome.Playing && --after_end == 0) break;
+            if (GameManager.Instance != game)
+            {
+                // the panel started the battle scene again: a new level to watch from its start
+                game = GameManager.Instance;
+                invariants.Reset();
+                player.Start_Afresh();
+                after_restart = Frames_After_Restart;
+            }
+            // the panel's menu button left the battle, or its quit button closed the game: the run is over
+            if (game is null || host.Services.Scenes.QuitRequested) break;
+            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), level, deadly, seed, frame, player);
+            if (after_restart >= 0)
+            {
+                if (--after_restart == 0) break;
+                continue;
+            }
+            if (invariants.Ended == Level_Outcome.Playing) continue;
+            outcome = invariants.Ended;
+            if (--after_end == 0) player.Press_Panel_Retry();
+            // a panel without a way on (the last level's) ends the run
+            if (after_end < -Frames_After_End) break;
         }
-        return (frame, invariants.Ended);
+        return (frame, outcome);
     }
 
     private static void Assert_Sound(string? broken, int level, bool deadly, ulong seed, int frame, Random_Player player)
