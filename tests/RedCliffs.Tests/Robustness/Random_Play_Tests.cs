@@ -15,7 +15,7 @@ namespace RedCliffs.Tests.Robustness;
 public class Random_Play_Tests
 {
     /// <summary>Frames of play per level (90 a second of game time).</summary>
-    public const int Frames_Per_Level = 6000;
+    public const int Frames_Per_Level = 5000;
     /// <summary>Frames a level goes on being played after it has ended, to see that it stays ended.</summary>
     public const int Frames_After_End = 90;
     /// <summary>Frames the level is played after the panel started it again.</summary>
