@@ -7,9 +7,9 @@ using RedCliffs.Game.CameraInput;
 namespace RedCliffs.Tests.Robustness;
 
 /// <summary>
-/// The random player's hand on the mouse: it feeds the host pointer, wheel and key events as a desktop host does,
-/// on world points (through the scene's camera as it stands) or on screen points, and knows which part of the
-/// window shows the map.
+/// The random player's hand on the mouse: it feeds the host pointer, wheel, key and window-size events as a
+/// desktop host does, on world points (through the scene's camera as it stands) or on screen points, and knows
+/// which part of the window shows the map.
 /// </summary>
 public sealed class Pointer_Hand
 {
@@ -76,6 +76,15 @@ public sealed class Pointer_Hand
     public void Key_Down(Key key) => _host.Feed(InputEventKind.KeyDown, key: key);
 
     public void Key_Up(Key key) => _host.Feed(InputEventKind.KeyUp, key: key);
+
+    /// <summary>The window takes a new size, as when the player drags its edge.</summary>
+    public void Resize(int width, int height)
+    {
+        var screen = _host.Services.Screen;
+        screen.Width = width;
+        screen.Height = height;
+        _host.Feed(InputEventKind.Resize, width, height);
+    }
 
     /// <summary>The centre of a UI element, in window pixels.</summary>
     public static Vector2 Centre_Of(UiRect rect)

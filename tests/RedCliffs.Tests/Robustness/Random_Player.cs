@@ -15,9 +15,9 @@ namespace RedCliffs.Tests.Robustness;
 /// <summary>
 /// A player with no plan, on the mouse and wheel only: it long-presses troops of either side and drags them
 /// along wandering paths, zooms in and drags pieces about inside its own troop, pans the map, presses the
-/// end-round button and the round-end banner, pauses and resumes, folds the right-hand panel away and back, and
-/// waits, all at random and at any moment, whether the game would take the action or not. Its dice are its own
-/// seeded source, so a seed replays the same play frame by frame.
+/// end-round button and the round-end banner, pauses and resumes, folds the right-hand panel away and back,
+/// reshapes the window, and waits, all at random and at any moment, whether the game would take the action or
+/// not. Its dice are its own seeded source, so a seed replays the same play frame by frame.
 /// Call <see cref="Before_Frame"/> once before every frame; it feeds the events of that frame.
 /// </summary>
 public sealed class Random_Player
@@ -80,6 +80,8 @@ public sealed class Random_Player
     {
         while (true)
         {
+            // a battle scene started again sets its level up in its first frame
+            while (!Level_Ready()) yield return null;
             int roll = _dice.Range(0, 100);
             IEnumerator action = Keen_To_Move() && _dice.Range(0, 5) != 0 ? Seek_Item() : roll switch
             {
@@ -92,11 +94,16 @@ public sealed class Random_Player
                 < 80 => Zoom(),
                 < 82 => Pause_And_Resume(),
                 < 84 => Fold_Right_Part(),
+                < 85 => Resize_Window(),
                 _ => Wait(_dice.Range(1, 60)),
             };
             while (action.MoveNext()) yield return null;
         }
     }
+
+    private static bool Level_Ready() =>
+        Battle_Manager.Instance is { } battle && battle.Troops_MapData.Length > 0 && Mapmanager.Instance is { Map_X: > 0 }
+        && UI_Manager.Instance is not null && Camera_Manager.Instance is { is_inite: true };
 
     /// <summary>
     /// A keen player (one run in three) spends the own troop's power on the way to a key before anything else
@@ -180,6 +187,17 @@ public sealed class Random_Player
         var button = hud.right_part_hide ? hud.show_btn : hud.hide_btn;
         var click = Click_Button(button.Node.GetComponent<UiRect>()!, hud.right_part_hide ? "unfold the right-hand panel" : "fold the right-hand panel");
         while (click.MoveNext()) yield return null;
+    }
+
+    private static readonly (int Width, int Height)[] Window_Sizes = { (1280, 720), (1024, 768), (1920, 1080), (800, 600), (2560, 1080), (720, 1280) };
+
+    /// <summary>The window takes another shape: wide, square-ish, or standing on end.</summary>
+    private IEnumerator Resize_Window()
+    {
+        var (width, height) = Window_Sizes[_dice.Range(0, Window_Sizes.Length)];
+        Note($"resize the window to {width} × {height}");
+        _hand.Resize(width, height);
+        yield return null;
     }
 
     /// <summary>Long-presses a random troop of either side at one of its cells, wanders the pointer about and lets go.</summary>
