@@ -39,7 +39,13 @@ public static class Program
             Cue_Bank.Start_Shared();
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
-            GameBootstrap.LoadTables();
+            var tables = GameBootstrap.LoadTables();
+            int levelCount = tables.Levels.All_Level_Troop.Count;
+            if (options.Level is int level && level >= levelCount)
+            {
+                Console.Error.WriteLine($"RedCliffs: --level {level}: there is no such level; the levels are 0 … {levelCount - 1} (9 is the tutorial)");
+                return 2;
+            }
             ConsoleLog.Plain_To_Stderr = options.ExitOnEnd;
             var fonts = FontFile.Load(FontFile.DefaultPath);
             using var game = new RedCliffsGame(options, fonts, saveDirectory);

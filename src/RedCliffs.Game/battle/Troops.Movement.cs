@@ -62,6 +62,8 @@ public sealed partial class Troops
         }
         var battle = Battle_Manager.Instance!;
         if (On_Drag || On_Moveing || !battle.On_Player_Control_state || (Had_Building && !Active_Build)) return;
+        // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
+        if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
 
         battle.on_Drag_troop = true;
         On_Drag = true;

@@ -1,0 +1,168 @@
+using RedCliffs.Engine.Logging;
+using RedCliffs.Game.Battle;
+using RedCliffs.Game.Characters;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Map;
+
+namespace RedCliffs.Tests.Robustness;
+
+/// <summary>
+/// What must hold after every frame of any play, however wild: the occupancy grid is exactly the live troops'
+/// cells, every piece's health, the purse, the rounds left and the keys stay in their bounds, at most one phase
+/// of the round runs, nothing has been logged as an error, and an ended level stays ended.
+/// <see cref="Check"/> names the first thing that broke, or gives null.
+/// </summary>
+public sealed class Battle_Invariants
+{
+    private Troop_Cell[,] _expected = new Troop_Cell[0, 0];
+    private readonly HashSet<int> _ids = new();
+    private readonly HashSet<CellPoint> _offsets = new();
+    private readonly HashSet<Character_Base> _pieces = new();
+    private int _messages_seen;
+
+    /// <summary>How the level stood once it ended; Playing while it runs.</summary>
+    public Level_Outcome Ended { get; private set; }
+
+    /// <summary>Starts watching a freshly started level.</summary>
+    public void Reset()
+    {
+        Ended = Level_Outcome.Playing;
+        _messages_seen = 0;
+    }
+
+    public string? Check(List<(LogType Type, string Text)> messages)
+    {
+        return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Pieces();
+    }
+
+    private string? Log_Clean(List<(LogType Type, string Text)> messages)
+    {
+        for (; _messages_seen < messages.Count; _messages_seen++)
+        {
+            var (type, text) = messages[_messages_seen];
+            if (type is LogType.Exception or LogType.Error or LogType.Assert) return $"the log has a {type}: {text}";
+        }
+        return null;
+    }
+
+    private string? Outcome_Kept()
+    {
+        var outcome = GameManager.Instance!.Outcome;
+        if (Ended == Level_Outcome.Playing)
+        {
+            Ended = outcome;
+            return null;
+        }
+        return outcome == Ended ? null : $"the level was {Ended} and is now {outcome}";
+    }
+
+    private static string? Purse_And_Counters()
+    {
+        var game = GameManager.Instance!;
+        if (game.Cur_Coin is < 0 or > GameManager.Max_Coin) return $"coins {game.Cur_Coin} out of 0 … {GameManager.Max_Coin}";
+        if (game.Cur_level_Cur_Round is < 0 or > GameManager.Max_Round) return $"rounds left {game.Cur_level_Cur_Round} out of 0 … {GameManager.Max_Round}";
+        if (game.Get_Key_Count < 0 || game.Get_Key_Count > game.Need_Key_Count)
+            return $"keys got {game.Get_Key_Count} of {game.Need_Key_Count} needed";
+        return null;
+    }
+
+    private static string? Phases()
+    {
+        var battle = Battle_Manager.Instance!;
+        int set = (battle.On_Round_start_state ? 1 : 0) + (battle.On_Player_Control_state ? 1 : 0) + (battle.on_attack_state ? 1 : 0);
+        if (set > 1)
+            return $"phase flags round start {battle.On_Round_start_state}, player control {battle.On_Player_Control_state}, attack {battle.on_attack_state}";
+        return null;
+    }
+
+    /// <summary>
+    /// Rebuilds the grid from the troops and compares it cell by cell. A walking troop stands on no cell until it
+    /// arrives; a troop marked dead has already let go of its cells.
+    /// </summary>
+    private string? Troops_And_Grid()
+    {
+        var battle = Battle_Manager.Instance!;
+        var map = Mapmanager.Instance!;
+        var grid = battle.Troops_MapData;
+        if (grid.GetLength(0) != map.Map_X || grid.GetLength(1) != map.Map_Y)
+            return $"the grid is {grid.GetLength(0)} × {grid.GetLength(1)} on a map of {map.Map_X} × {map.Map_Y}";
+        if (_expected.GetLength(0) != map.Map_X || _expected.GetLength(1) != map.Map_Y) _expected = new Troop_Cell[map.Map_X, map.Map_Y];
+        for (int x = 0; x < map.Map_X; x++)
+            for (int y = 0; y < map.Map_Y; y++)
+                _expected[x, y] = Troop_Cell.Free;
+
+        _ids.Clear();
+        var troops = Spawn_Manager.Instance!.All_Troops;
+        bool dragged = false;
+        for (int t = 0; t < troops.Count; t++) dragged |= troops[t].On_Drag;
+        if (dragged != battle.on_Drag_troop) return $"the battle says a troop is dragged: {battle.on_Drag_troop}, the troops say {dragged}";
+        for (int t = 0; t < troops.Count; t++)
+        {
+            var troop = troops[t];
+            string name = $"troop {troop.unique_id}";
+            if (troop.IsDestroyed) return $"{name} is destroyed but still listed";
+            if (!_ids.Add(troop.unique_id)) return $"two listed troops have the id {troop.unique_id}";
+            if (troop.Troops_Id != (troop.unique_id == 0 ? 0 : 1)) return $"{name} has the side id {troop.Troops_Id}";
+            if (troop.Had_Slot.Count != troop.Local_Point.Count)
+                return $"{name} has {troop.Had_Slot.Count} slots and {troop.Local_Point.Count} offsets";
+            if (troop.Cur_Power_Number < 0 || troop.Cur_Power_Number > troop.Max_Power_Number + troop.Extra_Power_Number)
+                return $"{name} has move power {troop.Cur_Power_Number} of {troop.Max_Power_Number} + {troop.Extra_Power_Number}";
+
+            _offsets.Clear();
+            bool standing = !troop.On_Moveing && !troop.Ondead;
+            for (int s = 0; s < troop.Had_Slot.Count; s++)
+            {
+                var slot = troop.Had_Slot[s];
+                if (slot.IsDestroyed) return $"{name} keeps a destroyed slot at {troop.Local_Point[s]}";
+                if (slot.Cur_Local_Point != troop.Local_Point[s])
+                    return $"{name}: slot {s} stands at offset {slot.Cur_Local_Point} but the offset list says {troop.Local_Point[s]}";
+                if (slot.Ower_Troop != troop) return $"{name}: the slot at {slot.Cur_Local_Point} belongs to troop {slot.Ower_Troop.unique_id}";
+                if (!_offsets.Add(slot.Cur_Local_Point)) return $"{name} has two slots at offset {slot.Cur_Local_Point}";
+                if (!standing) continue;
+                var cell = troop.Cur_Point + slot.Cur_Local_Point;
+                if (!map.OnMap(cell)) return $"{name} has a slot off the map at {cell}";
+                if (!_expected[cell.x, cell.y].IsFree) return $"troops {_expected[cell.x, cell.y].unique_id} and {troop.unique_id} share the cell {cell}";
+                _expected[cell.x, cell.y] = new Troop_Cell(troop.Troops_Id, troop.unique_id);
+            }
+        }
+
+        for (int x = 0; x < map.Map_X; x++)
+            for (int y = 0; y < map.Map_Y; y++)
+                if (grid[x, y] != _expected[x, y])
+                    return $"the grid holds {grid[x, y]} at ({x}, {y}) where the troops say {_expected[x, y]}";
+        return null;
+    }
+
+    /// <summary>Every piece sits in one slot, knows that slot and its troop, and has its health within bounds.</summary>
+    private string? Pieces()
+    {
+        _pieces.Clear();
+        var troops = Spawn_Manager.Instance!.All_Troops;
+        for (int t = 0; t < troops.Count; t++)
+        {
+            var slots = troops[t].Had_Slot;
+            for (int s = 0; s < slots.Count; s++)
+            {
+                var slot = slots[s];
+                if (slot.Had_Character && slot.Cur_Character_Base is null)
+                    return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} says it holds a piece but has none";
+                if (slot.Cur_Character_Base is not { } piece) continue;
+                if (piece.IsDestroyed) return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} still holds a destroyed piece";
+                if (!_pieces.Add(piece)) return $"the piece {Name(piece)} of troop {troops[t].unique_id} sits in two slots";
+                if (piece.owner_Slot != slot || piece.Ower_Troop != troops[t])
+                    return $"the piece {Name(piece)} in the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} belongs to the slot at "
+                        + $"{piece.owner_Slot.Cur_Local_Point} of troop {piece.Ower_Troop.unique_id}";
+                if (float.IsNaN(piece.Cur_Health) || piece.Cur_Health < 0 || piece.Cur_Health > piece.Max_Health)
+                    return $"the piece {Name(piece)} of troop {troops[t].unique_id} has health {piece.Cur_Health} of {piece.Max_Health}";
+            }
+        }
+        return null;
+    }
+
+    private static string Name(Character_Base piece) => piece.Data.Character_Type switch
+    {
+        Character_Type.英雄 => piece.Data.H_Type.ToString(),
+        Character_Type.建筑 => piece.Data.B_Type.ToString(),
+        _ => piece.Data.S_Type.ToString(),
+    } + $" at {piece.Cell}";
+}
