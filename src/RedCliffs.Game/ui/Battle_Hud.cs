@@ -107,7 +107,10 @@ public static class Battle_Hud
         bubble.AddChild(tipTextNode);
         var tipText = tipTextNode.AddComponent(new WorldText
         {
-            Size = 0.21f, SortingOrder = Key_Tip_Sorting + 1, Color = Gold_Light, Outline = Ink,
+            Size = 0.21f,
+            SortingOrder = Key_Tip_Sorting + 1,
+            Color = Gold_Light,
+            Outline = Ink,
         });
         tipRoot.SetActive(false);
 

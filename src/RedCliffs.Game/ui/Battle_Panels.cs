@@ -135,7 +135,9 @@ public static class Battle_Panels
         Panel(tile);
         var button = tile.Node.AddComponent(new UiButton
         {
-            NormalTint = new Color(0.9f, 0.9f, 0.9f), HighlightedTint = Color.White, PressedTint = new Color(0.8f, 0.8f, 0.8f),
+            NormalTint = new Color(0.9f, 0.9f, 0.9f),
+            HighlightedTint = Color.White,
+            PressedTint = new Color(0.8f, 0.8f, 0.8f),
         });
 
         var next = Rect(tile.Node, "Next", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(34, 34));
@@ -149,8 +151,12 @@ public static class Battle_Panels
 
         var flag = tile.Node.AddComponent(new Flag_control
         {
-            on_battal_flag = next.Node, had_complit_flag = done.Node, locked_flag = locked.Node, Level_name = name,
-            leve_number = level, button = button,
+            on_battal_flag = next.Node,
+            had_complit_flag = done.Node,
+            locked_flag = locked.Node,
+            Level_name = name,
+            leve_number = level,
+            button = button,
         });
         button.OnClick.AddPersistentListener(flag.selecton_level_game);
         flag.Show(completed: false, next: false);
