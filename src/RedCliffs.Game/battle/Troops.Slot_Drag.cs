@@ -36,6 +36,12 @@ public sealed partial class Troops
     public void Update_Drag_slot()
     {
         if (!On_Drag_slot || Cur_Drag_slot?.Cur_Character_Base is not { } dragged) return;
+        if (!Battle_Manager.Instance!.On_Player_Control_state)
+        {
+            // the round moved on under the pointer: the piece is shown at home and goes home when let go
+            Forget_Exchange(Cur_Drag_slot, dragged);
+            return;
+        }
         var map = Mapmanager.Instance!;
         var q = map.World_To_Tile_Point(Pointer_World()) - Cur_Point;
         // off the troop the piece stays at the last slot it was shown on
@@ -75,7 +81,8 @@ public sealed partial class Troops
         }
         Highlight_Slot(Cur_Drag_Point, false);
 
-        var target = Cur_exchange_character;
+        // outside player control (the round moved on while the piece was held) nothing changes places
+        var target = Battle_Manager.Instance!.On_Player_Control_state ? Cur_exchange_character : null;
         Cur_exchange_character = null;
         Cur_Drag_slot = null;
         if (target is null || dragged is null)
@@ -122,6 +129,17 @@ public sealed partial class Troops
         target.unattack = unattack;
         target.On_Hide = hidden;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+    }
+
+    /// <summary>The held piece goes back over its own slot, and the piece previewed in its place goes home.</summary>
+    private void Forget_Exchange(Slot_Base dragged_slot, Character_Base dragged)
+    {
+        if (Cur_exchange_character?.Cur_Character_Base is { } previewed) previewed.Node.Position = Cur_exchange_character.Node.Position;
+        Cur_exchange_character = null;
+        Highlight_Slot(Cur_Drag_Point, false);
+        original_point = Cur_Drag_Point = dragged_slot.Cur_Local_Point;
+        Highlight_Slot(Cur_Drag_Point, true);
+        dragged.Node.Position = dragged_slot.Node.Position;
     }
 
     /// <summary>

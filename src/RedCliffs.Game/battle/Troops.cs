@@ -74,7 +74,12 @@ public sealed partial class Troops : Component
 
     protected override void Awake() => EventManager.instatnce.AddEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
 
-    protected override void OnDestroy() => EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
+    protected override void OnDestroy()
+    {
+        EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
+        // a troop that falls while held is never let go of: the battle must not think a drag goes on
+        if (On_Drag && Battle_Manager.Instance is { } battle) battle.on_Drag_troop = false;
+    }
 
     public bool Is_Player => Troops_Id == 0;
 
@@ -372,6 +377,15 @@ public sealed partial class Troops : Component
         int index = Had_Slot.IndexOf(slot);
         if (index < 0) return;
         bool wasRoot = slot.Cur_Local_Point == CellPoint.zero;
+        // a piece held in or over the slot has nowhere to go: the slot drag ends with it
+        if (slot == Cur_Drag_slot)
+        {
+            Highlight_Slot(Cur_Drag_Point, false);
+            On_Drag_slot = false;
+            Cur_Drag_slot = null;
+            Cur_exchange_character = null;
+        }
+        if (slot == Cur_exchange_character) Cur_exchange_character = null;
         Had_Slot.RemoveAt(index);
         Local_Point.RemoveAt(index);
         if (wasRoot && Local_Point.Count > 0) Re_Root();

@@ -17,7 +17,9 @@ public sealed class Battle_Invariants
     private Troop_Cell[,] _expected = new Troop_Cell[0, 0];
     private readonly HashSet<int> _ids = new();
     private readonly HashSet<CellPoint> _offsets = new();
-    private readonly HashSet<Character_Base> _pieces = new();
+    private HashSet<Character_Base> _pieces = new();
+    /// <summary>The live pieces on the board after the last check.</summary>
+    private HashSet<Character_Base> _live_before = new();
     private int _messages_seen;
 
     /// <summary>How the level stood once it ended; Playing while it runs.</summary>
@@ -28,11 +30,15 @@ public sealed class Battle_Invariants
     {
         Ended = Level_Outcome.Playing;
         _messages_seen = 0;
+        _live_before.Clear();
     }
 
-    public string? Check(List<(LogType Type, string Text)> messages)
+    /// <param name="merge_made">The player let go of a piece this frame during player control, so a live piece
+    /// may have been merged into another.</param>
+    public string? Check(List<(LogType Type, string Text)> messages, bool merge_made = false)
     {
-        return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Pieces();
+        return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Pieces()
+            ?? None_Lost(merge_made);
     }
 
     private string? Log_Clean(List<(LogType Type, string Text)> messages)
@@ -108,6 +114,8 @@ public sealed class Battle_Invariants
             if (troop.Cur_Power_Number < 0 || troop.Cur_Power_Number > troop.Max_Power_Number + troop.Extra_Power_Number)
                 return $"{name} has move power {troop.Cur_Power_Number} of {troop.Max_Power_Number} + {troop.Extra_Power_Number}";
 
+            if (troop.On_Drag_slot && (troop.Cur_Drag_slot is not { IsDestroyed: false } held || !troop.Had_Slot.Contains(held)))
+                return $"{name} is dragging a piece of a slot it no longer has";
             _offsets.Clear();
             bool standing = !troop.On_Moveing && !troop.Ondead;
             for (int s = 0; s < troop.Had_Slot.Count; s++)
@@ -144,8 +152,10 @@ public sealed class Battle_Invariants
             for (int s = 0; s < slots.Count; s++)
             {
                 var slot = slots[s];
-                if (slot.Had_Character && slot.Cur_Character_Base is null)
-                    return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} says it holds a piece but has none";
+                bool live = slot.Cur_Character_Base is { ondead: false };
+                if (slot.Had_Character != live)
+                    return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} says it holds a live piece: {slot.Had_Character}, "
+                        + $"but holds {(slot.Cur_Character_Base is null ? "none" : slot.Cur_Character_Base.ondead ? "a dead one" : "a live one")}";
                 if (slot.Cur_Character_Base is not { } piece) continue;
                 if (piece.IsDestroyed) return $"the slot at {slot.Cur_Local_Point} of troop {troops[t].unique_id} still holds a destroyed piece";
                 if (!_pieces.Add(piece)) return $"the piece {Name(piece)} of troop {troops[t].unique_id} sits in two slots";
@@ -159,10 +169,28 @@ public sealed class Battle_Invariants
         return null;
     }
 
-    private static string Name(Character_Base piece) => piece.Data.Character_Type switch
+    /// <summary>A piece leaves the board alive only when the player merges it into another.</summary>
+    private string? None_Lost(bool merge_made)
+    {
+        string? lost = null;
+        foreach (var piece in _live_before)
+        {
+            if (merge_made || piece.ondead || _pieces.Contains(piece)) continue;
+            lost = $"the live piece {piece.Data.Character_Type} {Name_Of_Kind(piece)} of troop {piece.Ower_Troop.unique_id} left the board"
+                + (piece.IsDestroyed ? " destroyed" : "");
+            break;
+        }
+        _live_before.Clear();
+        foreach (var piece in _pieces) if (!piece.ondead) _live_before.Add(piece);
+        return lost;
+    }
+
+    private static string Name_Of_Kind(Character_Base piece) => piece.Data.Character_Type switch
     {
         Character_Type.英雄 => piece.Data.H_Type.ToString(),
         Character_Type.建筑 => piece.Data.B_Type.ToString(),
         _ => piece.Data.S_Type.ToString(),
-    } + $" at {piece.Cell}";
+    };
+
+    private static string Name(Character_Base piece) => Name_Of_Kind(piece) + $" at {piece.Cell}";
 }

@@ -1,8 +1,5 @@
 using RedCliffs.Game.Core;
-using RedCliffs.Game.Scenes;
 using RedCliffs.Tests.Content;
-using RedCliffs.Tests.Level;
-using RedCliffs.Tests.Rounds;
 using Xunit.Abstractions;
 
 namespace RedCliffs.Tests.Robustness;
@@ -10,68 +7,95 @@ namespace RedCliffs.Tests.Robustness;
 /// <summary>
 /// Every level of the committed content, played by a random player for a few thousand frames with the battle's
 /// invariants checked after every frame. A level that ends is started again with the next seed until its frames
-/// are used up. A failure names the level, the seed and the frame, and <see cref="Play"/> with that seed
-/// replays it exactly.
+/// are used up. Each level is played twice: with the committed pieces, and with pieces that strike six times as
+/// hard, so that pieces, slots, troops and the commander fall within the frames and the game's handling of
+/// deaths gets as wild a test as its moves. A failure names the level, the pieces, the seed and the frame, and
+/// <see cref="Play"/> with those replays it exactly.
 /// </summary>
 public class Random_Play_Tests
 {
     /// <summary>Frames of play per level (90 a second of game time).</summary>
-    public const int Frames_Per_Level = 30000;
+    public const int Frames_Per_Level = 5000;
     /// <summary>Frames a level goes on being played after it has ended, to see that it stays ended.</summary>
     public const int Frames_After_End = 90;
+    /// <summary>Frames the level is played after the panel started it again.</summary>
+    public const int Frames_After_Restart = 180;
 
     private static readonly GameTables Tables = GameTables.Load(RepoPaths.ContentDirectory);
+    private static readonly GameTables Deadly_Tables = Deadly(Tables);
+
+    /// <summary>The committed tables with every piece's attack six times as strong.</summary>
+    private static GameTables Deadly(GameTables tables)
+    {
+        var characters = new Character_Data_Table();
+        foreach (var record in tables.Characters.Character_data_List)
+        {
+            var deadly = record.Copy();
+            deadly.Attack_Value *= 6;
+            characters.Character_data_List.Add(deadly);
+        }
+        return new GameTables(characters, tables.Skills, tables.Items, tables.Levels);
+    }
 
     private readonly ITestOutputHelper _output;
 
     public Random_Play_Tests(ITestOutputHelper output) => _output = output;
 
-    public static TheoryData<int> Levels()
+    public static TheoryData<int, bool> Levels()
     {
-        var data = new TheoryData<int>();
-        for (int i = 0; i < Tables.Levels.All_Level_Troop.Count; i++) data.Add(i);
+        var data = new TheoryData<int, bool>();
+        for (int i = 0; i < Tables.Levels.All_Level_Troop.Count; i++)
+        {
+            data.Add(i, false);
+            data.Add(i, true);
+        }
         return data;
     }
 
     /// <summary>The first seed a level is played with; each restart takes the next.</summary>
-    public static ulong First_Seed(int level) => 7919UL * (ulong)(level + 1);
+    public static ulong First_Seed(int level, bool deadly) => 7919UL * (ulong)(level + 1) + (deadly ? 500UL : 0UL);
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Random_play_keeps_the_battle_sound(int level)
+    public void Random_play_keeps_the_battle_sound(int level, bool deadly)
     {
         int left = Frames_Per_Level;
-        ulong seed = First_Seed(level);
+        ulong seed = First_Seed(level, deadly);
         try
         {
             while (left > 0)
             {
-                var (frames, outcome) = Play(level, seed, left);
-                _output.WriteLine($"level {level}, seed {seed}: {frames} frames, {outcome}");
+                var (frames, outcome) = Play(level, deadly, seed, left);
+                _output.WriteLine($"level {level}{(deadly ? " with deadly pieces" : "")}, seed {seed}: {frames} frames, {outcome}");
                 left -= frames;
                 seed++;
             }
         }
         finally
         {
-            Game_Fixture.Release();
+            Battle_Start.Release();
         }
     }
 
     /// <summary>
     /// Plays the level from its start with one seed (the host's and the player's) for at most the given frames,
-    /// checking the invariants after each; stops a little after the level ends. Returns the frames played and
-    /// how the level stood at the end.
+    /// checking the invariants after each. A while after the level ends the player presses the panel's way on
+    /// ("重新开始" or "下一关"), and the level the scene starts with then is played a little too; a run also
+    /// ends when a panel's button leaves the battle for the menu or closes the game. Returns the frames played
+    /// and how the first level ended.
     /// </summary>
-    public static (int Frames, Level_Outcome Outcome) Play(int level, ulong seed, int frames)
+    public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames)
     {
-        var f = Round_Fixture.Start(new GameSceneOptions { Level = level, Tables = Tables }, seed);
-        var player = new Random_Player(f.Host, seed);
+        var host = Battle_Start.Level(level, deadly ? Deadly_Tables : Tables, seed);
+        var player = new Random_Player(host, seed);
         var invariants = new Battle_Invariants();
         invariants.Reset();
-        Assert_Sound(invariants.Check(f.Host.Messages), level, seed, 0, player);
+        Assert_Sound(invariants.Check(host.Messages), level, deadly, seed, 0, player);
 
+        var game = GameManager.Instance;
+        var outcome = Level_Outcome.Playing;
         int after_end = Frames_After_End;
+        int after_restart = -1;
         int frame = 0;
         while (frame < frames)
         {
@@ -79,23 +103,43 @@ public class Random_Play_Tests
             try
             {
                 player.Before_Frame();
-                f.Host.Frame();
+                host.Frame();
             }
             catch (Exception e)
             {
-                Assert.Fail(Where(level, seed, frame, player) + $": {e}");
+                Assert.Fail(Where(level, deadly, seed, frame, player) + $": {e}");
             }
-            Assert_Sound(invariants.Check(f.Host.Messages), level, seed, frame, player);
-            if (invariants.Ended != Level_Outcome.Playing && --after_end == 0) break;
+            if (GameManager.Instance != game)
+            {
+                // the panel started the battle scene again: a new level to watch from its start
+                game = GameManager.Instance;
+                invariants.Reset();
+                player.Start_Afresh();
+                after_restart = Frames_After_Restart;
+            }
+            // the panel's menu button left the battle, or its quit button closed the game: the run is over
+            if (game is null || host.Services.Scenes.QuitRequested) break;
+            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), level, deadly, seed, frame, player);
+            if (after_restart >= 0)
+            {
+                if (--after_restart == 0) break;
+                continue;
+            }
+            if (invariants.Ended == Level_Outcome.Playing) continue;
+            outcome = invariants.Ended;
+            if (--after_end == 0) player.Press_Panel_Retry();
+            // a panel without a way on (the last level's) ends the run
+            if (after_end < -Frames_After_End) break;
         }
-        return (frame, invariants.Ended);
+        return (frame, outcome);
     }
 
-    private static void Assert_Sound(string? broken, int level, ulong seed, int frame, Random_Player player)
+    private static void Assert_Sound(string? broken, int level, bool deadly, ulong seed, int frame, Random_Player player)
     {
-        if (broken is not null) Assert.Fail(Where(level, seed, frame, player) + ": " + broken);
+        if (broken is not null) Assert.Fail(Where(level, deadly, seed, frame, player) + ": " + broken);
     }
 
-    private static string Where(int level, ulong seed, int frame, Random_Player player) =>
-        $"level {level}, seed {seed}, frame {frame} (replay: Random_Play_Tests.Play({level}, {seed}, {frame})); last actions: {player.Recent}";
+    private static string Where(int level, bool deadly, ulong seed, int frame, Random_Player player) =>
+        $"level {level}{(deadly ? " with deadly pieces" : "")}, seed {seed}, frame {frame} "
+        + $"(replay: Random_Play_Tests.Play({level}, {(deadly ? "true" : "false")}, {seed}, {frame})); last actions: {player.Recent}";
 }

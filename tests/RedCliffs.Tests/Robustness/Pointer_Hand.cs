@@ -1,0 +1,86 @@
+using System.Numerics;
+using RedCliffs.Engine.Hosting;
+using RedCliffs.Engine.Input;
+using RedCliffs.Engine.UI;
+using RedCliffs.Game.CameraInput;
+
+namespace RedCliffs.Tests.Robustness;
+
+/// <summary>
+/// The random player's hand on the mouse: it feeds the host pointer, wheel and key events as a desktop host does,
+/// on world points (through the scene's camera as it stands) or on screen points, and knows which part of the
+/// window shows the map.
+/// </summary>
+public sealed class Pointer_Hand
+{
+    /// <summary>Window pixels kept clear along the map area's edges (the purse and the locks sit along the top).</summary>
+    private const float Margin = 40f, Top_Margin = 100f;
+
+    private readonly HeadlessHost _host;
+
+    public Pointer_Hand(HeadlessHost host) => _host = host;
+
+    /// <summary>Where the pointer is, in window pixels.</summary>
+    public Vector2 Screen { get; private set; }
+    public bool Held { get; private set; }
+
+    public Vector2 Screen_Of(Vector3 world) => _host.Scene!.MainCamera!.WorldToScreen(world);
+
+    public Vector3 World => _host.Scene!.MainCamera!.ScreenToWorld(Screen);
+
+    /// <summary>The centre of the part of the window that shows the map (left of the right-hand panel).</summary>
+    public Vector2 Map_Centre
+    {
+        get
+        {
+            var size = _host.Services.Screen;
+            return new Vector2(size.Width * (1f - Camera_Manager.Right_Ui_Share) / 2f, (size.Height + Top_Margin - Margin) / 2f);
+        }
+    }
+
+    /// <summary>True when the world point shows in the map part of the window, clear of its edges.</summary>
+    public bool Visible(Vector3 world)
+    {
+        var p = Screen_Of(world);
+        var size = _host.Services.Screen;
+        return p.X >= Margin && p.X <= size.Width * (1f - Camera_Manager.Right_Ui_Share) - Margin
+            && p.Y >= Top_Margin && p.Y <= size.Height - Margin;
+    }
+
+    public void Move(Vector2 screen)
+    {
+        Screen = screen;
+        _host.Feed(InputEventKind.PointerMove, screen.X, screen.Y);
+    }
+
+    public void Move(Vector3 world) => Move(Screen_Of(world));
+
+    public void Down(Vector2 screen)
+    {
+        Move(screen);
+        Held = true;
+        _host.Feed(InputEventKind.PointerDown, screen.X, screen.Y);
+    }
+
+    public void Down(Vector3 world) => Down(Screen_Of(world));
+
+    public void Up()
+    {
+        Held = false;
+        _host.Feed(InputEventKind.PointerUp, Screen.X, Screen.Y);
+    }
+
+    /// <summary>Wheel notches: positive rolls away from the player (in), negative towards (out).</summary>
+    public void Scroll(float notches) => _host.Feed(InputEventKind.Scroll, value: notches);
+
+    public void Key_Down(Key key) => _host.Feed(InputEventKind.KeyDown, key: key);
+
+    public void Key_Up(Key key) => _host.Feed(InputEventKind.KeyUp, key: key);
+
+    /// <summary>The centre of a UI element, in window pixels.</summary>
+    public static Vector2 Centre_Of(UiRect rect)
+    {
+        var r = rect.ScreenRect;
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
+}
