@@ -78,7 +78,11 @@ public sealed class Input_Tape
             Fixed_Step = step;
             var recording = new InputRecording
             {
-                Seed = seed, Step = step, ScreenWidth = options.Width, ScreenHeight = options.Height, Level = options.Level,
+                Seed = seed,
+                Step = step,
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
+                Level = options.Level,
             };
             _recorder = new InputRecorder(services.Input, () => services.Time.FrameCount + 1, recording);
         }

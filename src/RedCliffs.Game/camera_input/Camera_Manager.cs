@@ -214,6 +214,7 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
 
         if (Near_Camera_State && !on_open_character_state) Open_Near_View();
         else if (!Near_Camera_State && on_open_character_state) Close_Near_View();
+        else if (on_open_character_state) Keep_Marks();
     }
 
     /// <summary>Every display opens and the footprints give way to the marks on the player's slot cells.</summary>
@@ -227,9 +228,47 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
             troop.Open_All_character_state(true);
             map.Clear_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         }
-        if (map.Player_Troops is { IsDestroyed: false } player)
-            for (int i = 0; i < player.Local_Point.Count; i++) map.Set_Tip_slot_Tile(player.Cur_Point + player.Local_Point[i]);
+        Mark_Player_Slots();
         on_open_character_state = true;
+    }
+
+    /// <summary>Cells marked in the near view: the player's slots when they were last marked.</summary>
+    private readonly List<CellPoint> _marked = new();
+    private int _markedSlots = -1;
+    private CellPoint _markedRoot;
+    private bool _slotDragSeen;
+
+    /// <summary>The single-slot tip on every slot cell of the player's troop; marks of slots gone are taken away.</summary>
+    private void Mark_Player_Slots()
+    {
+        var map = Mapmanager.Instance!;
+        for (int i = 0; i < _marked.Count; i++) map.Clear_Tip_Tile(_marked[i]);
+        _marked.Clear();
+        if (map.Player_Troops is not { IsDestroyed: false } player) return;
+        for (int i = 0; i < player.Local_Point.Count; i++)
+        {
+            var cell = player.Cur_Point + player.Local_Point[i];
+            map.Set_Tip_slot_Tile(cell);
+            _marked.Add(cell);
+        }
+        _markedSlots = player.Local_Point.Count;
+        _markedRoot = player.Cur_Point;
+    }
+
+    /// <summary>
+    /// While the near view is open the marks follow the troop: a piece dragged across the troop leaves its own
+    /// tips behind it, and slots come and go; both are marked again once the drag is over.
+    /// </summary>
+    private void Keep_Marks()
+    {
+        if (Mapmanager.Instance!.Player_Troops is not { IsDestroyed: false } player) return;
+        if (player.On_Drag_slot)
+        {
+            _slotDragSeen = true;
+            return;
+        }
+        if (_slotDragSeen || player.Local_Point.Count != _markedSlots || player.Cur_Point != _markedRoot) Mark_Player_Slots();
+        _slotDragSeen = false;
     }
 
     private void Close_Near_View()
@@ -243,6 +282,7 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
             map.Set_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         }
         map.Clear_Tip_Tile();
+        _marked.Clear();
         on_open_character_state = false;
     }
 }

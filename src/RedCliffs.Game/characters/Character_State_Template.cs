@@ -13,7 +13,7 @@ public static class Character_State_Template
 {
     private const int S = Character_State_ui.Sorting;
     private const float Bar_Y = 0.43f;
-    private const float Bar_Left = -0.38f;
+    private const float Bar_Left = -Character_State_ui.Bar_Length / 2f;
     private const float Text_Size = 0.12f;
 
     /// <summary>Hangs a display under the piece's node and hands it to the piece.</summary>

@@ -191,6 +191,43 @@ public sealed class Character_State_ui : Component
         // icons are destroyed at the end of a frame: close the gap they leave
         if (Buff_Root.ChildCount != _laidOut) Layout_Buff_Row();
         Follow_Counters();
+        Make_Room_For_Badge();
+    }
+
+    // ---- the move-power badge ----
+
+    /// <summary>Full health bar: its length, and the plate's.</summary>
+    public const float Bar_Length = 0.76f;
+    /// <summary>Beside the badge the bar starts right of it: its centre and length.</summary>
+    public const float Short_Bar_Centre = 0.18f, Short_Bar_Length = 0.42f;
+
+    private bool _besideBadge;
+
+    /// <summary>
+    /// The troop's move-power badge sits on the top-left corner of one slot while the normal view shows it; the
+    /// health bar of the piece there shortens to start right of it, so the two never cover each other.
+    /// </summary>
+    private void Make_Room_For_Badge()
+    {
+        if (Piece is not { owner_Slot: { } slot, Ower_Troop: { } troop }) return;
+        bool beside = slot.Cur_Local_Point == troop.Left_Point && troop.Power_Number_UI is { } badge && badge.ActiveSelf;
+        if (beside == _besideBadge) return;
+        _besideBadge = beside;
+        float length = beside ? Short_Bar_Length : Bar_Length;
+        var at = health_part.LocalPosition;
+        health_part.LocalPosition = new Vector3(beside ? Short_Bar_Centre : 0f, at.Y, at.Z);
+        if (health_part.ChildCount > 0 && health_part.GetChild(0).GetComponent<SpriteRenderer>() is { } plate)
+            plate.Sprite = beside ? Status_Art.Short_Bar_Plate : Status_Art.Bar_Plate;
+        Fit_Bar(health_fill, length);
+        Fit_Bar(health_fill_2, length);
+    }
+
+    private static void Fit_Bar(World_Fill_Bar? bar, float length)
+    {
+        if (bar is null) return;
+        bar.Length = length;
+        bar.Node.LocalPosition = new Vector3(-length / 2f, 0f, 0f);
+        bar.FillAmount = bar.FillAmount;
     }
 
     /// <summary>Numbers as the display writes them: whole numbers plainly, others to one decimal.</summary>

@@ -19,6 +19,7 @@ public static class Status_Art
     public static readonly Color Paper = Color.FromHex(0xF3E6C4);
 
     private static readonly Lazy<Sprite> _plate = new(() => Rounded("status_bar_plate", 212, 30, 9, Ink.WithAlpha(0.92f), Gold, 2.5f));
+    private static readonly Lazy<Sprite> _shortPlate = new(() => Rounded("status_bar_plate_short", 118, 30, 9, Ink.WithAlpha(0.92f), Gold, 2.5f));
     private static readonly Lazy<Sprite> _fill = new(Make_Fill);
     private static readonly Lazy<Sprite> _chip = new(() => Rounded("status_chip", 224, 46, 14, Ink.WithAlpha(0.82f), Gold.WithAlpha(0.85f), 2f));
     private static readonly Lazy<Sprite> _disc = new(Make_Disc);
@@ -26,6 +27,8 @@ public static class Status_Art
 
     /// <summary>Dark lacquer plate with a gold edge behind the two health bars (0.83 × 0.12 units).</summary>
     public static Sprite Bar_Plate => _plate.Value;
+    /// <summary>The plate of a bar shortened beside the move-power badge (0.46 × 0.12 units).</summary>
+    public static Sprite Short_Bar_Plate => _shortPlate.Value;
     /// <summary>A white unit square pivoted on its left edge: scaled and tinted into a bar.</summary>
     public static Sprite Bar_Fill => _fill.Value;
     /// <summary>The dark strip behind the attack and speed values (0.88 × 0.18 units).</summary>

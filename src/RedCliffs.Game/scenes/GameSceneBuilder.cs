@@ -134,7 +134,7 @@ public static class GameSceneBuilder
         map.Selecton_Tile = bank.Get(SpriteNames.CellWhite);
         map.Attack_Tile = bank.Get(SpriteNames.WarningCell);
         map.Slot_Tile = bank.Get(SpriteNames.CellOutline);
-        map.single_Slot_Tile = bank.Get(SpriteNames.CellWhite);
+        map.single_Slot_Tile = Near_View_Mark.Corners;
         map.Shadow_Tile = bank.Get(SpriteNames.Fog0);
         foreach (var fogName in new[] { SpriteNames.Fog0, SpriteNames.Fog1, SpriteNames.Fog2, SpriteNames.Fog3 })
             map.Shadow_Tile_variants.Add(bank.Get(fogName));

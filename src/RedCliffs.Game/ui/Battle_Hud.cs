@@ -23,6 +23,25 @@ public static class Battle_Hud
     /// <summary>Where the map area's centre lies across the screen: the middle of the part left of the right panel.</summary>
     public const float Map_Centre_X = (1f - Camera_Manager.Right_Ui_Share) / 2f;
 
+    /// <summary>
+    /// Stretches an element of the right part across it, a margin of the given share on each side, so the part's
+    /// contents narrow with it on windows squarer than 16:9 (the part is a share of the screen's width).
+    /// </summary>
+    private static UiRect Fit_Width(UiRect rect, float margin)
+    {
+        float height = rect.SizeDelta.Y;
+        rect.AnchorMin = new Vector2(margin, rect.AnchorMin.Y);
+        rect.AnchorMax = new Vector2(1f - margin, rect.AnchorMax.Y);
+        rect.SizeDelta = new Vector2(0, height);
+        return rect;
+    }
+
+    private static UiButton Fit_Width(UiButton button, float margin)
+    {
+        Fit_Width(button.Node.GetComponent<UiRect>()!, margin);
+        return button;
+    }
+
     public static UI_Manager Build(Scene scene, Action end_round)
     {
         var root = scene.Add(new Node("Hud"));
@@ -58,23 +77,25 @@ public static class Battle_Hud
         var rounds = Text(Rect(right.Node, "Rounds", new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(200, 64)), "0", 60, Gold_Light);
 
         var manager = root.AddComponent(new UI_Manager());
-        Button(right.Node, "Pause", "暂 停", new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(200, 58), manager.Toggle_Pause, 28);
+        Fit_Width(Button(right.Node, "Pause", "暂 停", new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(200, 58), manager.Toggle_Pause, 28), 0.1f);
         var zoom = Button(right.Node, "Zoom", Camera_Manager.Zoom_In_Label, new Vector2(0.5f, 1), new Vector2(0, -226), new Vector2(200, 58),
             static () => Camera_Manager.Instance?.Change_camera_size(), 28);
+        Fit_Width(zoom, 0.1f);
         var wheelHint = Text(Rect(right.Node, "Wheel Hint", new Vector2(0.5f, 1), new Vector2(0, -220), new Vector2(220, 30)),
             "滚轮：远近视角", 20, Paper.WithAlpha(0.7f), outline: 0);
 
         // the card hand and its shop take this frame when cards arrive
-        var hand = Rect(right.Node, "Hand Place", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(212, 300));
+        var hand = Fit_Width(Rect(right.Node, "Hand Place", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(212, 300)), 0.08f);
         Image(hand, null, Color.Black.WithAlpha(0.25f));
         Text(Rect(hand.Node, "Caption", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28)), "锦 囊", 22, Gold.WithAlpha(0.6f), outline: 0);
 
         var battle = Button(right.Node, "End Round", "结束回合", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(212, 72), end_round, 32);
+        Fit_Width(battle, 0.08f);
         var battleAnimator = battle.Node.AddComponent(new Animator());
         battleAnimator.AddState(Hud_Clips.Button_Normal());
         battleAnimator.AddState(Hud_Clips.Button_Start());
 
-        var clock = Rect(right.Node, "Clock", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(212, 72));
+        var clock = Fit_Width(Rect(right.Node, "Clock", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(212, 72)), 0.08f);
         var dial = Rect(clock.Node, "Dial", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64, 64));
         Image(dial, bank.Get(SpriteNames.UiRoundButton));
         var hourHand = Rect(dial.Node, "Hour", Centre, Vector2.Zero, new Vector2(6, 15), new Vector2(0.5f, 0));
@@ -107,7 +128,10 @@ public static class Battle_Hud
         bubble.AddChild(tipTextNode);
         var tipText = tipTextNode.AddComponent(new WorldText
         {
-            Size = 0.21f, SortingOrder = Key_Tip_Sorting + 1, Color = Gold_Light, Outline = Ink,
+            Size = 0.21f,
+            SortingOrder = Key_Tip_Sorting + 1,
+            Color = Gold_Light,
+            Outline = Ink,
         });
         tipRoot.SetActive(false);
 

@@ -114,12 +114,14 @@ public static class Battle_Panels
         }
         Button(body, "Back", "返 回", new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(200, 60), panel.Close_Button, 28);
 
-        // the confirmation box over the flags
-        var confirm = Rect(body, "Confirm", Centre, Vector2.Zero, new Vector2(480, 240));
-        Panel(confirm);
-        var question = Text(Rect(confirm.Node, "Question", new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(420, 60)), "", 34, Paper);
-        Button(confirm.Node, "Yes", "确 定", new Vector2(0.5f, 0), new Vector2(-110, 56), new Vector2(190, 60), panel.Confirm_Selecton, 28);
-        Button(confirm.Node, "No", "取 消", new Vector2(0.5f, 0), new Vector2(110, 56), new Vector2(190, 60), panel.Cancel_Selecton, 28);
+        // the confirmation box over the flags, which it dims and keeps from being pressed meanwhile
+        var confirm = UiRect.CreateChild(body, "Confirm").Stretch(10, 10, 10, 10);
+        Image(confirm, null, Color.Black.WithAlpha(0.55f), takesHits: true);
+        var box = Rect(confirm.Node, "Box", Centre, Vector2.Zero, new Vector2(480, 240));
+        Panel(box);
+        var question = Text(Rect(box.Node, "Question", new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(420, 60)), "", 34, Paper);
+        Button(box.Node, "Yes", "确 定", new Vector2(0.5f, 0), new Vector2(-110, 56), new Vector2(190, 60), panel.Confirm_Selecton, 28);
+        Button(box.Node, "No", "取 消", new Vector2(0.5f, 0), new Vector2(110, 56), new Vector2(190, 60), panel.Cancel_Selecton, 28);
         confirm.Node.SetActive(false);
         panel.comfirem_panel = confirm.Node;
         panel.comfirem_panel_text = question;
@@ -133,7 +135,9 @@ public static class Battle_Panels
         Panel(tile);
         var button = tile.Node.AddComponent(new UiButton
         {
-            NormalTint = new Color(0.9f, 0.9f, 0.9f), HighlightedTint = Color.White, PressedTint = new Color(0.8f, 0.8f, 0.8f),
+            NormalTint = new Color(0.9f, 0.9f, 0.9f),
+            HighlightedTint = Color.White,
+            PressedTint = new Color(0.8f, 0.8f, 0.8f),
         });
 
         var next = Rect(tile.Node, "Next", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(34, 34));
@@ -147,8 +151,12 @@ public static class Battle_Panels
 
         var flag = tile.Node.AddComponent(new Flag_control
         {
-            on_battal_flag = next.Node, had_complit_flag = done.Node, locked_flag = locked.Node, Level_name = name,
-            leve_number = level, button = button,
+            on_battal_flag = next.Node,
+            had_complit_flag = done.Node,
+            locked_flag = locked.Node,
+            Level_name = name,
+            leve_number = level,
+            button = button,
         });
         button.OnClick.AddPersistentListener(flag.selecton_level_game);
         flag.Show(completed: false, next: false);

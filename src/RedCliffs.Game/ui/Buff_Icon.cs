@@ -96,15 +96,23 @@ public sealed class Buff_Icon : Component
         var duration = UiRect.CreateChild(node, "duration").Place(new Vector2(1, 0), new Vector2(-4, 10), new Vector2(40, 24), new Vector2(1, 0.5f));
         var durationText = duration.Node.AddComponent(new UiText
         {
-            FontSize = 20, Alignment = TextAlignment.Right, Wrap = false, Color = Color.FromHex(0xFFE9A8),
-            Outline = Color.FromHex(0x1A1410), OutlineWidth = 2,
+            FontSize = 20,
+            Alignment = TextAlignment.Right,
+            Wrap = false,
+            Color = Color.FromHex(0xFFE9A8),
+            Outline = Color.FromHex(0x1A1410),
+            OutlineWidth = 2,
         });
 
         var count = UiRect.CreateChild(node, "count").Place(new Vector2(0, 1), new Vector2(4, -10), new Vector2(40, 24), new Vector2(0, 0.5f));
         var countText = count.Node.AddComponent(new UiText
         {
-            FontSize = 20, Alignment = TextAlignment.Left, Wrap = false, Color = Color.White,
-            Outline = Color.FromHex(0x1A1410), OutlineWidth = 2,
+            FontSize = 20,
+            Alignment = TextAlignment.Left,
+            Wrap = false,
+            Color = Color.White,
+            Outline = Color.FromHex(0x1A1410),
+            OutlineWidth = 2,
         });
 
         node.AddComponent(new Buff_Icon { icon_image = image, buff_druation = durationText, Trigger_Count = countText });

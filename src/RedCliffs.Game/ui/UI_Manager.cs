@@ -265,9 +265,22 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         for (int i = 0; i < panel_List.Count; i++)
         {
             if (panel_List[i].panel_name != name) continue;
+            // the level is over: a banner caught on its way stays out of the picture
+            if (name is Panel_Name.Level_panel or Panel_Name.Wine_Panel or Panel_Name.Over_Panel) Put_Banner_Away();
             panel_List[i].Open_panel();
             return;
         }
+    }
+
+    /// <summary>The round-end banner goes home above the screen and the dimmer clears, without counting anything.</summary>
+    private void Put_Banner_Away()
+    {
+        var tweens = Services.Tweens;
+        tweens.KillAll(Round_End_Tip.Node);
+        tweens.KillAll(Mask_image);
+        Round_End_Tip.Node.LocalPosition = Vector3.Zero;
+        Mask_image.Color = Mask_image.Color.WithAlpha(0f);
+        on_round_end_anim = false;
     }
 
     /// <summary>The pause button and key P: opens the pause panel, or closes it when it is the one open.</summary>

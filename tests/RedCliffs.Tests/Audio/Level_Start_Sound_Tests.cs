@@ -1,5 +1,6 @@
 using RedCliffs.Engine.Core;
 using RedCliffs.Game.Audio;
+using RedCliffs.Game.Persistence;
 
 namespace RedCliffs.Tests.Audio;
 
@@ -18,6 +19,8 @@ public sealed class Level_Start_Sound_Tests
     [Fact]
     public void The_first_second_of_a_level_carries_the_enter_cue_and_the_music()
     {
+        // what a player hears unmuted, whatever an earlier test left in the process-wide flag
+        ArchiveData_manager.Muted = false;
         var bank = Game_Cue_Bank.Bank;
         using var audio = new Audio_Scene(bank.Table, bank.Normale_Bgm, bank.Boss_Bgm,
             extra: scene => scene.Add(new Node("GameManager")).AddComponent(new Level_Start()));

@@ -109,6 +109,9 @@ public sealed class Panel_Tests : IDisposable
         Assert.Equal(Level_Outcome.Lost, f.Game.Outcome);
         Assert.True(panel.Node.ActiveSelf);
         Assert.Equal("关卡三", panel.level_count.Text);
+        // the banner that counted the last round off is put away rather than left hanging behind the panel
+        Assert.Equal(0f, f.Hud.Round_End_Tip.Node.LocalPosition.Y);
+        Assert.Equal(0f, f.Hud.Mask_image.Color.A);
 
         f.Until(() => !panel.onaniam);
         panel.Reload_Game();

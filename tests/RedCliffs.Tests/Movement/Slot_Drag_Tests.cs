@@ -54,7 +54,7 @@ public class Slot_Drag_Tests
         f.Point_At(new CellPoint(3, 2));
         f.Frames(1);
         // the merge is previewed by a filled tip on the squad it would join, and the carried squad hovers there
-        Assert.Equal("cell_white", f.Map.Tip_Tilemap.GetTile(3, 2)!.Name);
+        Assert.Same(f.Map.single_Slot_Tile, f.Map.Tip_Tilemap.GetTile(3, 2));
         Assert.Equal(Troops.Cell_World(new CellPoint(3, 2)), go.Node.Position);
         int events = Count_Event<int>(GameEvents.change_Character_event, f.Slot(0, 0, 1).On_Dorp_Action);
 

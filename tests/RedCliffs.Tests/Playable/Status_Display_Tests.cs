@@ -157,6 +157,24 @@ public class Status_Display_Tests
     }
 
     [Fact]
+    public void The_bar_of_the_piece_under_the_move_power_badge_starts_right_of_the_badge_while_the_badge_shows()
+    {
+        var f = Playable_Fixture.Playing(Playable_Fixture.Field());
+        // the archers at (0, 1) hold the top-left slot, which carries the badge
+        var archers = f.Player.Slot_At(new CellPoint(0, 1))!.Cur_Character_Base!.state_ui!;
+        var cao = f.Player.Slot_At(CellPoint.zero)!.Cur_Character_Base!.state_ui!;
+        Assert.Equal(Character_State_ui.Short_Bar_Length, archers.health_fill!.Length);
+        Assert.Equal(Character_State_ui.Short_Bar_Centre, archers.health_part.LocalPosition.X);
+        Assert.Equal(Character_State_ui.Bar_Length, cao.health_fill!.Length);
+
+        // the near view hides the badge: the bar takes its whole length again
+        f.Zoom_To_Near();
+        f.Frames(1);
+        Assert.Equal(Character_State_ui.Bar_Length, archers.health_fill.Length);
+        Assert.Equal(0f, archers.health_part.LocalPosition.X);
+    }
+
+    [Fact]
     public void A_building_shows_its_bar_only_after_its_first_hit_and_a_fogged_enemy_shows_no_display()
     {
         var f = Playable_Fixture.Playing(Playable_Fixture.Field(Troop(2, 3, 1).B(0, 0)));

@@ -1,6 +1,7 @@
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Persistence;
 using RedCliffs.Game.Scenes;
 using RedCliffs.Tests.Level;
 
@@ -41,10 +42,12 @@ public sealed class Replay_Run : IDisposable
         services.Screen.Width = recording.ScreenWidth;
         services.Screen.Height = recording.ScreenHeight;
         var options = new LaunchOptions { Level = recording.Level, Mute = true };
+        // the mute flag is process-wide: put it back when the run is disposed, or later sound tests hear nothing
+        bool mutedBefore = ArchiveData_manager.Muted;
         GameBootstrap.Register(services, options);
         services.Scenes.LoadNow(GameBootstrap.FirstScene(options));
 
-        var run = new Replay_Run(host, recording);
+        var run = new Replay_Run(host, recording) { _muted_before = mutedBefore };
         var replayer = new InputReplayer(recording);
         long end = replayer.LastFrame + (long)(Grace_Seconds / recording.Step);
         while (services.Time.FrameCount < end)
@@ -57,10 +60,13 @@ public sealed class Replay_Run : IDisposable
         return run;
     }
 
+    private bool _muted_before;
+
     public void Dispose()
     {
         Host.Services.Scenes.Register("Empty", static _ => { });
         Host.Services.Scenes.LoadNow("Empty");
         EventManager.instatnce.ClearEvent();
+        ArchiveData_manager.Muted = _muted_before;
     }
 }
