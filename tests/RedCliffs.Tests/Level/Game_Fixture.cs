@@ -13,19 +13,11 @@ namespace RedCliffs.Tests.Level;
 /// A battle scene on the headless host, started from a level record written in the test. The character table
 /// has plain round numbers so the tests can do the arithmetic in their heads.
 /// </summary>
-public sealed class Game_Fixture
+public sealed class Game_Fixture : Battle_Scene_Fixture
 {
     private static HeadlessHost? _last;
 
-    private Game_Fixture(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-    public GameManager Game => GameManager.Instance!;
-    public Mapmanager Map => Mapmanager.Instance!;
-    public Battle_Manager Battle => Battle_Manager.Instance!;
-    public Spawn_Manager Spawner => Spawn_Manager.Instance!;
-    public Troops Player => Spawner.Find_Troop(0)!;
-    public Troops Troop(int unique_id) => Spawner.Find_Troop(unique_id)!;
+    private Game_Fixture(HeadlessHost host) : base(host) { }
 
     /// <summary>Builds the scene with the given levels (the first is played unless another is chosen) and runs its first frame.</summary>
     public static Game_Fixture Start(Level_Data level, ulong seed = 1, int? play = null, Character_Data_Table? characters = null, params Level_Data[] more)
@@ -74,16 +66,6 @@ public sealed class Game_Fixture
         }
         EventManager.instatnce.ClearEvent();
     }
-
-    public void Frames(int n) => Host.Frames(n);
-
-    public void Seconds(float s) => Host.Seconds(s);
-
-    public Slot_Base Slot(int unique_id, int dx, int dy) => Troop(unique_id).Slot_At(new CellPoint(dx, dy))!;
-
-    public Character_Base Piece(int unique_id, int dx, int dy) => Slot(unique_id, dx, dy).Cur_Character_Base!;
-
-    public bool Fogged(int x, int y) => Map.MapData[x, y] == Tile_type.shadow;
 
     // ---- records ----
 

@@ -16,22 +16,11 @@ namespace RedCliffs.Tests.Rounds;
 /// world point, and ways to run the round cycle to its phases. Records come from <see cref="Game_Fixture"/>'s
 /// helpers (New_Level, Troop, S/H/B) and its plain character table.
 /// </summary>
-public sealed class Round_Fixture
+public sealed class Round_Fixture : Battle_Scene_Fixture
 {
     private static HeadlessHost? _last;
 
-    private Round_Fixture(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-    public GameManager Game => GameManager.Instance!;
-    public Mapmanager Map => Mapmanager.Instance!;
-    public Battle_Manager Battle => Battle_Manager.Instance!;
-    public Spawn_Manager Spawner => Spawn_Manager.Instance!;
-    public Troops Player => Spawner.Find_Troop(0)!;
-    public Troops Troop(int unique_id) => Spawner.Find_Troop(unique_id)!;
-    public Slot_Base Slot(int unique_id, int dx, int dy) => Troop(unique_id).Slot_At(new CellPoint(dx, dy))!;
-    public Character_Base Piece(int unique_id, int dx, int dy) => Slot(unique_id, dx, dy).Cur_Character_Base!;
-    public bool Fogged(int x, int y) => Map.MapData[x, y] == Tile_type.shadow;
+    private Round_Fixture(HeadlessHost host) : base(host) { }
 
     /// <summary>Builds the scene and runs its first frame (the level's start-up).</summary>
     public static Round_Fixture Start(Level_Data level, Character_Data_Table? characters = null, Skill_Data_Table? skills = null, ulong seed = 1)
@@ -67,10 +56,6 @@ public sealed class Round_Fixture
         f.Until(() => f.Battle.On_Player_Control_state);
         return f;
     }
-
-    public void Frames(int n) => Host.Frames(n);
-
-    public void Seconds(float s) => Host.Seconds(s);
 
     /// <summary>Runs frames until the condition holds (at most 20 s of game time); returns the game seconds it took.</summary>
     public float Until(Func<bool> condition, float limit = 20f)
