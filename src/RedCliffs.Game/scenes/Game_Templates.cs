@@ -56,16 +56,16 @@ public static class Game_Templates
         // every troop starts with one cell of move power a round; its pieces add theirs
         var troop = new Troops { Emopty_slot = Slot, Max_Power_Number = 1 };
 
-        // the badge sits on the top-left corner of the top-left slot
+        // the badge sits astride the top-left corner of the top-left slot, clear of the soldier token there
         var badge = new Node("badge");
-        var back = new Node("back") { LocalPosition = new Vector3(-0.3f, 0.3f, 0) };
+        var back = new Node("back") { LocalPosition = new Vector3(-0.44f, 0.44f, 0) };
         var plate = back.AddComponent<SpriteRenderer>();
         plate.Sprite = Tintable_Badge.Value;
         plate.SortingOrder = Game_Sorting.Badges;
-        float k = 0.46f / plate.Sprite.WorldSize.X;
+        float k = 0.4f / plate.Sprite.WorldSize.X;
         back.LocalScale = new Vector3(k, k, 1);
         badge.AddChild(back);
-        badge.AddChild(Text_Node("number", "0", 0.3f, Game_Sorting.Badges + 1, new Vector3(-0.3f, 0.29f, 0), Color.Black, Color.Clear));
+        badge.AddChild(Text_Node("number", "0", 0.27f, Game_Sorting.Badges + 1, new Vector3(-0.44f, 0.43f, 0), Color.Black, Color.Clear));
         node.AddChild(badge);
         troop.Power_Number_UI = badge;
         troop.Power_Number_back = back.GetComponent<SpriteRenderer>()!;
