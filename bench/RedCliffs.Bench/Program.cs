@@ -2,6 +2,7 @@ using System.Diagnostics;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Game.Art;
 using RedCliffs.Game.Audio;
+using RedCliffs.Game.Battle;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Scenes;
 
@@ -31,23 +32,32 @@ public static class Program
             host.Frame();
         });
 
-        // warm up, then measure frames one by one
+        // warm up, then measure frames one by one: first the player's turn, then rounds played to their end
         host.Frames(300);
+        Measure($"player control, level {level}", host, frames, before: null);
+        // a round without contact lasts about 1.5 s: 1200 frames stay inside the level's round limit
+        Measure($"rounds played (end round pressed at every player turn), level {level}", host, Math.Min(frames, 1200),
+            before: () => { if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State(); });
+        return 0;
+    }
+
+    private static void Measure(string what, HeadlessHost host, int frames, Action? before)
+    {
         var times = new double[frames];
         long allocated = 0;
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            before?.Invoke();
+            long start = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.Frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
         }
         Array.Sort(times);
-        Console.WriteLine($"frames of level {level}: {frames}, median {times[frames / 2]:F4} ms, 99th percentile {times[frames * 99 / 100]:F4} ms, " +
+        Console.WriteLine($"{what}: {frames} frames, median {times[frames / 2]:F4} ms, 99th percentile {times[frames * 99 / 100]:F4} ms, " +
                           $"max {times[^1]:F4} ms, allocated {allocated / (double)frames:F1} bytes a frame");
-        return 0;
     }
 
     private static void Time(string what, Action action)
