@@ -89,13 +89,13 @@ public sealed partial class Battle_Manager : SigleManger_Mono<Battle_Manager>
     {
         reutl_list.Clear();
         var map = Mapmanager.Instance!;
-        for (int i = -range; i <= range; i++)
+        var (fromX, toX) = Mapmanager.On_Map_Span(target_point.x, range, map.Map_X);
+        for (int i = fromX; i <= toX; i++)
         {
-            int a = range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
+            var (fromY, toY) = Mapmanager.On_Map_Span(target_point.y, range - Math.Abs(i), map.Map_Y);
+            for (int j = fromY; j <= toY; j++)
             {
                 var cell = target_point + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
                 if (show_attack_tile) map.Set_Attack_Tile(cell, 0.5f);
                 var owner = Troops_MapData[cell.x, cell.y];
                 if (owner.unique_id == target_Unique || owner.Troops_Id == target_id || owner.IsFree) continue;
@@ -108,6 +108,9 @@ public sealed partial class Battle_Manager : SigleManger_Mono<Battle_Manager>
     public void Get_Range_All_Character(int target_id, CellPoint target_point, List<Slot_Base> reutl_list, int range)
     {
         reutl_list.Clear();
+        var map = Mapmanager.Instance!;
+        // no two cells of the map lie farther apart, and the sum below must not overflow
+        range = Math.Min(range, map.Map_X + map.Map_Y);
         var log = Services.Log;
         log.Info("get_range");
         var troops = Spawn_Manager.Instance!.All_Troops;

@@ -47,13 +47,13 @@ public sealed class Skill_AOE_Attack : Skill_Base
         var map = Mapmanager.Instance!;
         var centre = Owner_Cell;
         int side = Ower.Ower_Troop.Troops_Id;
-        for (int i = -skill_range; i <= skill_range; i++)
+        var (fromX, toX) = Mapmanager.On_Map_Span(centre.x, skill_range, map.Map_X);
+        for (int i = fromX; i <= toX; i++)
         {
-            int a = skill_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
+            var (fromY, toY) = Mapmanager.On_Map_Span(centre.y, skill_range - Math.Abs(i), map.Map_Y);
+            for (int j = fromY; j <= toY; j++)
             {
                 var cell = centre + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
                 map.Set_Attack_Tile(cell, 0.5f);
                 var occupant = battle.Troops_MapData[cell.x, cell.y];
                 if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, temp_list);

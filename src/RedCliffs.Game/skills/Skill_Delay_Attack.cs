@@ -79,13 +79,13 @@ public sealed class Skill_Delay_Attack : Skill_Base
         Battle_Manager.Instance!.Get_arround_enemy_Slot(ower_id, ower_unique, attack_target, attack_target_list, attack_range, false);
         attack_target_list.RemoveAll(static s => s.Hide_state);
         var map = Mapmanager.Instance!;
-        for (int i = -attack_range; i <= attack_range; i++)
+        var (fromX, toX) = Mapmanager.On_Map_Span(attack_target.x, attack_range, map.Map_X);
+        for (int i = fromX; i <= toX; i++)
         {
-            int a = attack_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
+            var (fromY, toY) = Mapmanager.On_Map_Span(attack_target.y, attack_range - Math.Abs(i), map.Map_Y);
+            for (int j = fromY; j <= toY; j++)
             {
                 var cell = attack_target + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
                 map.Clear_Attack_Tile(cell);
                 map.Set_Attack_Tile(cell, 0.5f);
             }

@@ -48,7 +48,7 @@ public sealed class Skill_Range_Attack : Skill_Base
             for (int step = 1; step <= Ower.Attack_range; step++)
             {
                 var cell = from + new CellPoint(Find_Direct[d].x * step, Find_Direct[d].y * step);
-                if (!map.OnMap(cell)) continue;
+                if (!map.OnMap(cell)) break; // a ray that has left the map never comes back: a huge reach still ends
                 var occupant = battle.Troops_MapData[cell.x, cell.y];
                 if (occupant.IsFree || occupant.Troops_Id == own.Troops_Id || occupant.unique_id == own.unique_id) continue;
                 battle.Get_Troop_Character(occupant.unique_id, cell, targets);
