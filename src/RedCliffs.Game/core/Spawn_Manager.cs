@@ -86,7 +86,8 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
                 {
                     if (dx == 0 && dy == 0) continue;
                     var c = spawn_point + new CellPoint(dx, dy);
-                    if (!map.OnMap(c) || battle.Troops_MapData[c.x, c.y].unique_id != -1) continue;
+                    // a troop can never stand on an obstacle, so an item there could never be taken
+                    if (!map.OnMap(c) || battle.Troops_MapData[c.x, c.y].unique_id != -1 || map.MapData[c.x, c.y] == Tile_type.obstacle) continue;
                     spawn_point = c;
                     moved = true;
                 }
