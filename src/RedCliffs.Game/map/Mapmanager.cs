@@ -76,14 +76,6 @@ public sealed partial class Mapmanager : SigleManger_Mono<Mapmanager>
 
     public bool OnMap(CellPoint p) => p.x >= 0 && p.x < Map_X && p.y >= 0 && p.y < Map_Y;
 
-    /// <summary>
-    /// The offsets from −<paramref name="reach"/> to <paramref name="reach"/> around <paramref name="centre"/> that
-    /// stay within a side of <paramref name="size"/> cells. A diamond walked over these visits the on-map cells in
-    /// the same order as the whole diamond would, and ends however large the reach (a reach of int.MaxValue
-    /// would otherwise never finish).
-    /// </summary>
-    public static (int From, int To) On_Map_Span(int centre, int reach, int size) =>
-        (Math.Max(-reach, -centre), Math.Min(reach, size - 1 - centre));
 
     // ---- 1. building the map ----
 
