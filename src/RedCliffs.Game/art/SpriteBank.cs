@@ -81,6 +81,12 @@ public sealed class SpriteBank
         Ui(SpriteNames.Seal, UiArt.SealStamp);
         Ui(SpriteNames.TitleBackdrop, TitleBackdropArt.Paint);
         Ui(SpriteNames.Banner, UiArt.Banner);
+        foreach (var kind in Enum.GetValues<Buffs.Buff_type>())
+        {
+            if (kind == Buffs.Buff_type.emopty) continue;
+            var k = kind;
+            Ui(SpriteNames.Buff(k), () => BuffArt.Paint(k));
+        }
 
         // Everything but the lazy pictures is painted now, side by side.
         var eager = new List<Lazy<Sprite>>();

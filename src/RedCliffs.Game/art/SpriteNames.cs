@@ -61,6 +61,9 @@ public static class SpriteNames
     public const string TitleBackdrop = "title_backdrop";
     public const string Banner = "banner";
 
+    /// <summary>The icon of a buff or level-wide effect of that kind ("buff_protect" …); emopty has none.</summary>
+    public static string Buff(Buffs.Buff_type type) => "buff_" + type;
+
     /// <summary>Ground looks per level style: the base tile and variants _v1, _v2.</summary>
     public const int GroundVariants = 3;
 
