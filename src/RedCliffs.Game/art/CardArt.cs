@@ -49,15 +49,19 @@ internal static class CardArt
         return canvas.ToPicture();
     }
 
-    /// <summary>A soldier card: four tokens of the squad; strengthened kinds (5 … 8) with a gold wash behind them.</summary>
+    /// <summary>
+    /// A soldier card: the squad's token large enough for its character, three small ones behind it for the rest
+    /// of the squad; strengthened kinds (5 … 8) with a gold wash behind them.
+    /// </summary>
     public static Picture Solider(int kind)
     {
         var canvas = Face(Palette.IndigoDeep, Palette.Indigo, 1200 + kind);
         Landscape(canvas, new ValueNoise(1300 + kind));
-        if (kind > 4) canvas.Fill(Shape.Circle(Middle, 34f), (p, _) => Alpha(Palette.Gold, 0.35f * Smooth(34f, 10f, Vector2.Distance(p, Middle))));
-        var token = TokenArt.SquadPlayer();
-        foreach (var (dx, dy) in new[] { (-15, -15), (15, -15), (-15, 15), (15, 15) })
-            canvas.DrawPicture(token, (int)Middle.X + dx - 14, (int)Middle.Y + dy - 14);
+        if (kind > 4) canvas.Fill(Shape.Circle(Middle, 38f), (p, _) => Alpha(Palette.Gold, 0.45f * Smooth(38f, 12f, Vector2.Distance(p, Middle))));
+        var small = TokenArt.SquadPlayer();
+        foreach (var (dx, dy) in new[] { (-26, -24), (26, -24), (0, -32) })
+            canvas.DrawPicture(small, (int)Middle.X + dx - 14, (int)Middle.Y + dy - 14);
+        canvas.DrawPicture(TokenArt.HeroPlayer(), (int)Middle.X - 28, (int)Middle.Y - 24);
         return canvas.ToPicture();
     }
 

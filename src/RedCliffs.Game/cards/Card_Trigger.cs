@@ -112,7 +112,7 @@ public class Card_Trigger : Component
         bool shown = Card_Count > 0;
         Card_Image.Sprite = shown ? Hand.Get_Card_Sprite(card_type) : Hand.Null_sprite;
         if (Card_Name_text is not null) Card_Name_text.Text = shown ? card_type.Name : "";
-        if (Card_Glyph_text is not null) Card_Glyph_text.Text = shown ? card_type.Glyph : "";
+        if (Card_Glyph_text is not null) Packge_Manager.Show_Glyph(Card_Glyph_text, shown ? card_type.Glyph : "");
     }
 
     protected virtual void Show_Count() => Card_Count_text.Text = Card_Count > 1 ? "×" + Card_Count : "";

@@ -82,7 +82,15 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
     public void Dress_Face(Node face, Card_Type type)
     {
         if (face.GetComponentInChildren<UiImage>() is { } image) image.Sprite = Get_Card_Sprite(type);
-        if (face.GetComponentInChildren<UiText>() is { } glyph) glyph.Text = type.Glyph;
+        if (face.GetComponentInChildren<UiText>() is { } glyph) Show_Glyph(glyph, type.Glyph);
+    }
+
+    /// <summary>The character over a card's token, smaller the longer the name so that it stays on the token.</summary>
+    public static void Show_Glyph(UiText glyph, string text)
+    {
+        glyph.Text = text;
+        float height = glyph.Rect?.SizeDelta.Y ?? 20f;
+        glyph.FontSize = height * (text.Length <= 1 ? 0.95f : text.Length == 2 ? 0.72f : 1.5f / text.Length);
     }
 
     // ---- gaining cards ----

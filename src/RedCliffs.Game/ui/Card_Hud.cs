@@ -77,7 +77,7 @@ public static class Card_Hud
                 Card_Image = face.GetComponent<UiImage>()!,
                 Card_Glyph_text = face.Node.GetComponentInChildren<UiText>(),
             });
-            entry.Card_Name_text = Text(Rect(face.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(58, 16)), "", 11, Gold_Light, outline: 0);
+            entry.Card_Name_text = Text(Rect(face.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 15), new Vector2(58, 16)), "", 13, Gold_Light, outline: 0);
             entry.Card_Count_text = Text(Rect(slot.Node, "Count", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(34, 20), new Vector2(1, 1)), "", 17, Gold_Light,
                 TextAlignment.Right);
             entry.Card_Image.Sprite = manager.Null_sprite;
@@ -137,7 +137,7 @@ public static class Card_Hud
         else rect = Rect(parent, name, Centre, Vector2.Zero, size);
         var image = Image(rect, null, takesHits: raycast);
         float k = size.Y / CardArt_Height;
-        Text(Rect(rect.Node, "Glyph", new Vector2(0.5f, 1), new Vector2(0, -58 * k), new Vector2(size.X - 8, 30 * k)), "", 19 * k, Paper);
+        Text(Rect(rect.Node, "Glyph", new Vector2(0.5f, 1), new Vector2(0, -(58 + 4) * k), new Vector2(size.X - 8, 34 * k)), "", 24 * k, Gold_Light);
         return image;
     }
 
