@@ -135,6 +135,8 @@ public sealed partial class Battle_Manager
     public void Get_Range_All_Character(int target_id, CellPoint target_point, List<Slot_Base> reutl_list, int range)
     {
         reutl_list.Clear();
+        // no two cells of the map lie farther apart, and the sum below must not overflow
+        range = Math.Min(range, Troops_MapData.GetLength(0) + Troops_MapData.GetLength(1));
         var log = Services.Log;
         log.Info("get_range");
         var troops = Spawn_Manager.Instance!.All_Troops;

@@ -49,7 +49,7 @@ public abstract class Card_Base : Component
     protected static Troops? Player => Map.Player_Troops is { IsDestroyed: false } player ? player : null;
 
     /// <summary>The map cell under the pointer (it may lie off the map).</summary>
-    protected static CellPoint Pointer_Cell() => Map.Screen_To_Tile_Point(Hand.Pointer_Screen);
+    protected static CellPoint Pointer_Cell() => Input_Manager.Instance!.Pointer_Cell;
 
     /// <summary>Where a world point shows in the window.</summary>
     protected Vector2 Screen_Of(Vector3 world) => Scene?.MainCamera?.WorldToScreen(world) ?? Hand.Pointer_Screen;

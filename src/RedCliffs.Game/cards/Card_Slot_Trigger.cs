@@ -66,8 +66,13 @@ public sealed class Card_Slot_Trigger : Card_Trigger
     {
         if (On_Trop || card_type.tigger_type != Trigger_Type.Drag || Card_Count <= 0) return;
         if (Battle_Manager.Instance is { on_Drag_troop: true } || !May_Play()) return;
-        Hand.On_User_Card(true);
         On_Trop = true;
+        if (!Take_Pointer())
+        {
+            On_Trop = false;
+            return;
+        }
+        Hand.On_User_Card(true);
         int top = Math.Min(Card_Count, Slot_card_modle.Count) - 1;
         if (top >= 0)
         {
@@ -90,8 +95,23 @@ public sealed class Card_Slot_Trigger : Card_Trigger
     {
         on_down = false;
         if (!On_Trop || card_type.tigger_type != Trigger_Type.Drag) return;
+        Release_Pointer();
         Hand.On_User_Card(false);
         On_Trop = false;
+        Put_Back_Drag_Card();
+        bool may = Battle_Manager.Instance is { On_Player_Control_state: true } && !Troop_Moving() && !Near_View() && !Pointer_Over_Hud();
+        if (may && Pull_Action?.Invoke() == true)
+        {
+            Services.Log.Info("Reduce_Card");
+            Hand.Spend_Played_Card(this);
+        }
+        else Cancle_action?.Invoke();
+        Show_Pile();
+    }
+
+    /// <summary>The dragged pile card goes home at full size.</summary>
+    private void Put_Back_Drag_Card()
+    {
         if (Cur_Drag_Card is { } card)
         {
             Services.Tweens.CompleteAll(card.Node);
@@ -101,13 +121,12 @@ public sealed class Card_Slot_Trigger : Card_Trigger
             card.Node.LocalPosition = _home[index];
             Cur_Drag_Card = null;
         }
-        bool may = Battle_Manager.Instance is { On_Player_Control_state: true } && !Troop_Moving() && !Near_View() && !Pointer_Over_Hud();
-        if (may && Pull_Action?.Invoke() == true)
-        {
-            Services.Log.Info("Reduce_Card");
-            Hand.Spend_Played_Card(this);
-        }
-        else Cancle_action?.Invoke();
+    }
+
+    /// <summary>A drag cut short: the pile card goes home and the marks go.</summary>
+    protected override void Put_Back()
+    {
+        Put_Back_Drag_Card();
         Show_Pile();
     }
 }

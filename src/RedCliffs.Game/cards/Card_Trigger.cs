@@ -12,7 +12,7 @@ namespace RedCliffs.Game.Cards;
 /// first card landed) → free again when the last card is spent or sold. Every frame: the dragged face follows
 /// the pointer and the long press counts.
 /// </summary>
-public class Card_Trigger : Component
+public class Card_Trigger : Component, IPointer_Owner
 {
     /// <summary>Seconds of holding that open the information panel.</summary>
     public const float Long_Press_Time = 0.3f;
@@ -50,6 +50,17 @@ public class Card_Trigger : Component
     public UiRect Card_Image_Rect => _faceRect ??= Card_Image.Node.GetComponent<UiRect>()!;
 
     protected static Packge_Manager Hand => Packge_Manager.Instance!;
+
+    /// <summary>The entry holds the pointer only while its card is taken up.</summary>
+    public bool Pointer_Owner_Gone => IsDestroyed || !On_Trop;
+
+    /// <summary>The pointer went elsewhere mid-drag: the card goes back, unplayed, its marks with it.</summary>
+    public void Pointer_Lost() => Cancle_Trigger();
+
+    /// <summary>Takes the pointer for this card's drag; false when something else is being dragged.</summary>
+    protected bool Take_Pointer() => Input_Manager.Instance is not { } input || input.Take_Pointer(Pointer_Holder.Card, this);
+
+    protected void Release_Pointer() => Input_Manager.Instance?.Release_Pointer(this);
 
     // ---- reserving and landing ----
 
@@ -142,10 +153,15 @@ public class Card_Trigger : Component
     public virtual void Trop_Trigger()
     {
         if (On_Trop || card_type.tigger_type != Trigger_Type.Drag || Card_Count <= 0 || !May_Play() || open_info) return;
+        On_Trop = true;
+        if (!Take_Pointer())
+        {
+            On_Trop = false;
+            return;
+        }
         if (card_type.Is_Special) UI_Manager.Instance?.Show_Card_tip(card_type.Other_Type);
         on_down = false;
         long_time_donw_time = 0;
-        On_Trop = true;
         Hand.On_User_Card(true);
         var face = Card_Image_Rect;
         offset_point = face.ScreenPosition - Hand.Pointer_Screen;
@@ -160,6 +176,9 @@ public class Card_Trigger : Component
         face.Node.SetParent(Hand.Fly_Root.Node);
         face.ScreenPosition = at;
     }
+
+    /// <summary>A drag cut short puts the dragged picture home.</summary>
+    protected virtual void Put_Back() => Land_Face();
 
     /// <summary>The face goes home to the entry.</summary>
     protected void Land_Face()
@@ -179,6 +198,7 @@ public class Card_Trigger : Component
         long_time_donw_time = 0;
         if (!On_Trop || card_type.tigger_type != Trigger_Type.Drag) return;
         UI_Manager.Instance?.Close_Card_tip();
+        Release_Pointer();
         On_Trop = false;
         Land_Face();
         Hand.On_User_Card(false);
@@ -209,8 +229,7 @@ public class Card_Trigger : Component
     }
 
     /// <summary>The pointer is over the HUD, where no card acts on the map behind it.</summary>
-    protected bool Pointer_Over_Hud() =>
-        Services.Input.PointerOverUi || Input_Manager.Instance is { } input && !input.UI_Obstacl_Check();
+    protected static bool Pointer_Over_Hud() => Input_Manager.Instance is { Pointer_Over_Hud: true };
 
     /// <summary>A click plays a card that is played by clicking.</summary>
     public virtual void Click_Trigger()
@@ -235,10 +254,11 @@ public class Card_Trigger : Component
         if (On_Trop)
         {
             UI_Manager.Instance?.Close_Card_tip();
+            Release_Pointer();
+            On_Trop = false;
             Cancle_action?.Invoke();
             Hand.On_User_Card(false);
-            On_Trop = false;
-            Land_Face();
+            Put_Back();
         }
     }
 

@@ -272,8 +272,11 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
         return MathF.Abs(p.X - cx) < rect.Width / 2f && MathF.Abs(p.Y - cy) < rect.Height / 2f;
     }
 
-    /// <summary>The pointer in window pixels.</summary>
-    public Vector2 Pointer_Screen => Services.Input.PointerPosition;
+    /// <summary>The pointer in window pixels, as the hand's last pointer event told it.</summary>
+    public Vector2 Pointer_Screen { get; private set; }
+
+    /// <summary>The hand's entries pass on where the pointer is with every press, move and release they hear.</summary>
+    public void Follow_Pointer(Vector2 screen) => Pointer_Screen = screen;
 
     /// <summary>
     /// The entry's card has done its work: it is used up and the hand has a free place again. Every played card

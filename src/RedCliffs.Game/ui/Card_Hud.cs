@@ -62,7 +62,7 @@ public static class Card_Hud
         }
         slotEntry.Card_Name_text = Text(Rect(pileRow.Node, "Name", new Vector2(1, 0.5f), new Vector2(-38, 9), new Vector2(70, 24)), "插槽", 18, Gold);
         slotEntry.Card_Count_text = Text(Rect(pileRow.Node, "Count", new Vector2(1, 0.5f), new Vector2(-38, -12), new Vector2(70, 22)), "", 18, Paper);
-        Hook(pileRow.Node, slotEntry);
+        Hook(pileRow.Node, slotEntry, manager);
         manager.Slot_Card_Trigger = slotEntry;
 
         // ---- the ordinary entries: three across, two down ----
@@ -81,7 +81,7 @@ public static class Card_Hud
             entry.Card_Count_text = Text(Rect(slot.Node, "Count", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(34, 20), new Vector2(1, 1)), "", 17, Gold_Light,
                 TextAlignment.Right);
             entry.Card_Image.Sprite = manager.Null_sprite;
-            Hook(slot.Node, entry);
+            Hook(slot.Node, entry, manager);
             manager.Card_List.Add(entry);
         }
 
@@ -113,15 +113,32 @@ public static class Card_Hud
     }
 
     /// <summary>The hand entry hears presses, clicks and drags of its rectangle.</summary>
-    private static void Hook(Node node, Card_Trigger entry)
+    private static void Hook(Node node, Card_Trigger entry, Packge_Manager hand)
     {
         var pointer = node.AddComponent<UiPointerEvents>();
-        pointer.PointerDown.AddListener(_ => entry.mouse_down_action());
-        pointer.PointerUp.AddListener(_ => entry.Pull_Trigger());
+        pointer.PointerDown.AddListener(e =>
+        {
+            hand.Follow_Pointer(e.Position);
+            entry.mouse_down_action();
+        });
+        pointer.PointerUp.AddListener(e =>
+        {
+            hand.Follow_Pointer(e.Position);
+            entry.Pull_Trigger();
+        });
         pointer.PointerClick.AddListener(_ => entry.Click_Trigger());
         var drag = node.AddComponent<UiDragEvents>();
-        drag.BeginDrag.AddListener(_ => entry.Trop_Trigger());
-        drag.EndDrag.AddListener(_ => entry.Pull_Trigger());
+        drag.BeginDrag.AddListener(e =>
+        {
+            hand.Follow_Pointer(e.Position);
+            entry.Trop_Trigger();
+        });
+        drag.Drag.AddListener(e => hand.Follow_Pointer(e.Position));
+        drag.EndDrag.AddListener(e =>
+        {
+            hand.Follow_Pointer(e.Position);
+            entry.Pull_Trigger();
+        });
     }
 
     /// <summary>A card picture with the glyph label over its tokens.</summary>

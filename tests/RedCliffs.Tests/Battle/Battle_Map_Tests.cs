@@ -50,6 +50,22 @@ public class Battle_Map_Tests
         Assert.Equal(new[] { 1, 2 }, result.ConvertAll(s => s.Ower_Troop.unique_id));
     }
 
+    [Fact]
+    public void A_reach_far_beyond_the_map_ends_and_finds_every_enemy_slot_on_it()
+    {
+        var f = Start(New_Level(6, 6, Troop(0, 0, 0).H(0, 0, Hero_Type.曹操), Troop(1, 5, 5).S(0, 0, Solider_Type.步兵), Troop(2, 2, 0).S(0, 0, Solider_Type.步兵)));
+        var whole = new List<Slot_Base>();
+        var huge = new List<Slot_Base>();
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(0, 0), whole, 10, false);
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(0, 0), huge, int.MaxValue, true);
+        Assert.Equal(whole, huge);
+        Assert.Equal(new[] { 2, 1 }, huge.ConvertAll(s => s.Ower_Troop.unique_id));
+        Assert.Equal(36, f.Map.attack_tile_list.Count);
+
+        f.Battle.Get_Range_All_Character(0, new CellPoint(0, 0), huge, int.MaxValue);
+        Assert.Equal(new[] { 1, 2 }, huge.ConvertAll(s => s.Ower_Troop.unique_id));
+    }
+
     [Theory]
     [InlineData(3, 2, 1, "(2, 2) (3, 1) (3, 2) (3, 3) (4, 2)")]
     [InlineData(0, 0, 2, "(0, 0) (0, 1) (0, 2) (1, 0) (1, 1) (2, 0)")]

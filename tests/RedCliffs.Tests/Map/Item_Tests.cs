@@ -147,6 +147,7 @@ public class Item_Tests
         // the level's fade-in covers the screen for half a second and takes presses meanwhile
         f.Seconds(0.6f);
         var rest = card.modle.LocalPosition;
+        f.Seconds(0.6f); // the level's fade-in takes presses until it has cleared
         var screen = f.Host.Scene!.MainCamera!.WorldToScreen(new System.Numerics.Vector3(4.5f, 2.5f, 0));
         for (int i = 0; i < 2; i++)
         {
