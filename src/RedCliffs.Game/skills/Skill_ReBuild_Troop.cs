@@ -62,7 +62,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
             return false;
         }
 
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_赵云重组");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_赵云重组);
         Mapmanager.Instance!.Clear_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         _was_at.Clear();
         _was_at.Add(own_slot.Node.Position);
@@ -149,9 +149,6 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         return _candidates.Count;
     }
 
-    private static bool Cell_Free(CellPoint cell)
-    {
-        var map = Mapmanager.Instance!;
-        return map.OnMap(cell) && Battle_Manager.Instance!.Troops_MapData[cell.x, cell.y].IsFree && map.MapData[cell.x, cell.y] != Tile_type.obstacle;
-    }
+    private static bool Cell_Free(CellPoint cell) =>
+        Battle_Manager.Instance!.Is_Free(cell) && Mapmanager.Instance!.MapData[cell.x, cell.y] != Tile_type.obstacle;
 }
