@@ -113,23 +113,6 @@ internal static class CardArt
         return canvas.ToPicture();
     }
 
-    /// <summary>The burst of a thunder strike: a white-gold flash with jagged rays.</summary>
-    public static Picture Explode()
-    {
-        var canvas = new PictureCanvas(64, 64);
-        var noise = new ValueNoise(1501);
-        canvas.Shade((p, _) =>
-        {
-            var v = (p - new Vector2(32f)) / 32f;
-            float r = v.Length();
-            float rays = MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Atan2(v.Y, v.X) * 7f + noise.Sample(r * 3f, 0f) * 2f), 4f);
-            float a = MathF.Exp(-r * r * 9f) + rays * MathF.Exp(-r * r * 2.5f) * 0.8f;
-            return Mix(Palette.FireCore, Palette.Fire, Saturate(r * 1.4f)) with { A = Saturate(a) * Smooth(1f, 0.8f, r) };
-        });
-        Bolt(canvas, new Vector2(32f, 4f), 48f, 3f, Color.White);
-        return canvas.ToPicture();
-    }
-
     // ---- the card itself ----
 
     /// <summary>Paper inside a lacquer frame of the two colours, a gold line around the paper.</summary>

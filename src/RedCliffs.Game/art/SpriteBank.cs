@@ -103,7 +103,6 @@ public sealed class SpriteBank
         Ui(SpriteNames.TitleBackdrop, TitleBackdropArt.Paint);
         Ui(SpriteNames.Banner, UiArt.Banner);
 
-        World(SpriteNames.Explode, CardArt.Explode);
         Ui(SpriteNames.CardBlank, CardArt.Blank);
         Ui(SpriteNames.BookItemOpen, () => CardArt.Book(open: true, hero: false));
         Ui(SpriteNames.BookItemClosed, () => CardArt.Book(open: false, hero: false));

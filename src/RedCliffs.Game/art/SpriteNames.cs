@@ -69,8 +69,6 @@ public static class SpriteNames
     public const string BookItemClosed = "book_item_closed";
     public const string BookHeroOpen = "book_hero_open";
     public const string BookHeroClosed = "book_hero_closed";
-    /// <summary>The burst of a thunder card's strike, played as a one-shot effect.</summary>
-    public const string Explode = "explode";
     /// <summary>Special card kinds 1 … 12, hero kinds 1 … 28 and soldier kinds 1 … 8 have faces.</summary>
     public const int Special_Cards = 12, Hero_Cards = 28, Solider_Cards = 8;
 

@@ -37,7 +37,6 @@ public class SpriteBankTests
         "banner" => (640, 120, Ui),
         _ when name.StartsWith("card_", StringComparison.Ordinal) => (96, 132, Ui),
         _ when name.StartsWith("book_", StringComparison.Ordinal) => (88, 64, Ui),
-        "explode" => (64, 64, World),
         _ => throw new ArgumentException($"no size agreed for {name}"),
     };
 
