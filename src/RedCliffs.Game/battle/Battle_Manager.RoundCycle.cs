@@ -25,6 +25,7 @@ public sealed partial class Battle_Manager
     public List<Skill_Base> End_Skill_list = new();
     /// <summary>Skills that asked to act first at the next round start; emptied after use.</summary>
     public List<Skill_Base> Pre_Start_skill_list = new();
+    private readonly List<Skill_Base> _pre_start_work = new();
     /// <summary>Actions queued by skills to run first in the next attack state; each says whether it showed something.</summary>
     public List<Func<bool>> Other_Action = new();
     /// <summary>
@@ -62,15 +63,19 @@ public sealed partial class Battle_Manager
 
         if (Pre_Start_skill_list.Count > 0)
         {
+            // The queue is taken whole before it is worked, since the skills it runs may queue again (a cooldown
+            // helper advancing another): what is queued meanwhile waits for the next round start.
+            _pre_start_work.AddRange(Pre_Start_skill_list);
+            Pre_Start_skill_list.Clear();
             // a skill that asked to go first acts even if its owner fell meanwhile
-            for (int i = 0; i < Pre_Start_skill_list.Count; i++)
+            for (int i = 0; i < _pre_start_work.Count; i++)
             {
-                var skill = Pre_Start_skill_list[i];
+                var skill = _pre_start_work[i];
                 if (skill.IsDestroyed || !skill.Attack_Start_Event()) continue;
                 Services.Log.Info("释放技能");
                 yield return Wait.Seconds(Action_Pause);
             }
-            Pre_Start_skill_list.Clear();
+            _pre_start_work.Clear();
         }
 
         for (int t = 0; t < troops.Count; t++) troops[t].Get_avariable_skill(Start_Skill_list, End_Skill_list);

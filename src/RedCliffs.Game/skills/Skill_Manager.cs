@@ -37,6 +37,18 @@ public sealed class Skill_Manager : SigleManger_Mono<Skill_Manager>
         Skill_Type.关羽_1 => new Skill_Range_Attack(),
         Skill_Type.张飞_2 => new Skill_AOE_Attack(),
         Skill_Type.黄忠 => new Skill_Delay_Attack(),
+        Skill_Type.张飞_1 => new Skill_Reduce_Power_And_Increase_speed(),
+        Skill_Type.马超 => new Skill_icrease_Attack(),
+        Skill_Type.郭嘉 => new Skill_Guojia(),
+        Skill_Type.张辽 => new Skill_Zhangliao(),
+        Skill_Type.司马懿 => new Skill_Shimayi(),
+        Skill_Type.贾诩 => new Skill_Jiaxu(),
+        Skill_Type.甄洛 => new Skill_zhenruo(),
+        Skill_Type.吕布_步 => new Skill_LvBu_fight(),
+        Skill_Type.吕布_弓 => new Skill_LvBu_fight(),
+        Skill_Type.赤兔 => new Skill_Red_Rubbit(),
+        Skill_Type.吕布_骑 => new Skill_LvBu_Ride(),
+        Skill_Type.诸葛亮 => new Skill_zhugeliang(),
         _ => null,
     };
 }
