@@ -18,7 +18,10 @@ public sealed class Skill_LvBu_Ride : Skill_Base
         Attack_promote_percent = Data.Other_value_1;
         Ower.Add_New_Buff(new Buff_Data
         {
-            buff_name = Buff_Name, duration = -1, unduration = true, attack_value = Ower.Attack_Value() * Attack_promote_percent,
+            buff_name = Buff_Name,
+            duration = -1,
+            unduration = true,
+            attack_value = Ower.Attack_Value() * Attack_promote_percent,
         });
     }
 

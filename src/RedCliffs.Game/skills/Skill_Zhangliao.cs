@@ -22,7 +22,11 @@ public sealed class Skill_Zhangliao : Skill_Base
         increase_speed_value = Data.Other_value_1;
         zhangliao_buff = new Buff_Data
         {
-            buff_name = Buff_Name, duration = -1, unduration = true, speed_value = increase_speed_value, attack_recover = Life_Steal,
+            buff_name = Buff_Name,
+            duration = -1,
+            unduration = true,
+            speed_value = increase_speed_value,
+            attack_recover = Life_Steal,
         };
         Ower.attack_start_state_event = Attack_Start_Event;
     }
