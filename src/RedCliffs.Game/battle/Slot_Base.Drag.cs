@@ -11,7 +11,7 @@ public sealed partial class Slot_Base
     {
         var troop = Ower_Troop;
         if (!troop.Is_Player || on_Drag || Cur_Character_Base is null) return;
-        if (!Battle_Manager.Instance!.On_Player_Control_state || troop.On_Moveing || troop.On_Drag || troop.On_Drag_slot) return;
+        if (!Battle_Manager.Instance!.Player_May_Act || troop.On_Moveing || troop.On_Drag || troop.On_Drag_slot) return;
         on_Drag = true;
         troop.Enter_Drag_slot_state(this);
     }

@@ -96,7 +96,7 @@ public sealed partial class Slot_Base : Component
     /// <summary>The remove-piece card: takes the piece away during player control.</summary>
     public bool Remove_Character(bool is_unattack)
     {
-        if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.On_Player_Control_state) return false;
+        if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.Player_May_Act) return false;
         Scene!.Destroy(Cur_Character_Base.Node);
         Had_Character = false;
         Cur_Character_Base = null;
@@ -143,7 +143,7 @@ public sealed partial class Slot_Base : Component
             return;
         }
 
-        bool playerControl = Battle_Manager.Instance!.On_Player_Control_state;
+        bool playerControl = Battle_Manager.Instance!.Player_May_Act;
         if (piece is not null && Had_Character)
         {
             Reflect_damage = piece.refect_damage * damage;
@@ -163,7 +163,7 @@ public sealed partial class Slot_Base : Component
 
         // An empty slot is destroyed by the hit. Its dead action runs once, when it really goes:
         // Remove_Slot runs it itself during player control.
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_插槽销毁");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_插槽销毁);
         if (!playerControl)
         {
             slot_dead_action?.Invoke();

@@ -61,7 +61,7 @@ public sealed partial class Troops
             return;
         }
         var battle = Battle_Manager.Instance!;
-        if (On_Drag || On_Moveing || !battle.On_Player_Control_state || (Had_Building && !Active_Build)) return;
+        if (On_Drag || On_Moveing || !battle.Player_May_Act || (Had_Building && !Active_Build)) return;
         // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
 
@@ -90,7 +90,7 @@ public sealed partial class Troops
     {
         if (!On_Drag || Drag_Path.Count == 0) return;
         var battle = Battle_Manager.Instance!;
-        if (!battle.On_Player_Control_state)
+        if (!battle.Player_May_Act)
         {
             // the round moved on under the pointer: the path is thrown away; the drop then cancels
             Throw_Path_Away();
@@ -196,7 +196,7 @@ public sealed partial class Troops
 
             t = 0;
             k++;
-            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? "角色_建筑移动" : "UI_棋子移动");
+            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? Cue_Names.角色_建筑移动 : Cue_Names.UI_棋子移动);
             Drop_First_Line_Point();
             if (k < end) d = Drag_Path[k + 1] - Drag_Path[k];
             var reached = Cur_Point + Drag_Path[k];

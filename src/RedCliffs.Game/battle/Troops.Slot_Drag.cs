@@ -36,7 +36,7 @@ public sealed partial class Troops
     public void Update_Drag_slot()
     {
         if (!On_Drag_slot || Cur_Drag_slot?.Cur_Character_Base is not { } dragged) return;
-        if (!Battle_Manager.Instance!.On_Player_Control_state)
+        if (!Battle_Manager.Instance!.Player_May_Act)
         {
             // the round moved on under the pointer: the piece is shown at home and goes home when let go
             Forget_Exchange(Cur_Drag_slot, dragged);
@@ -82,7 +82,7 @@ public sealed partial class Troops
         Highlight_Slot(Cur_Drag_Point, false);
 
         // outside player control (the round moved on while the piece was held) nothing changes places
-        var target = Battle_Manager.Instance!.On_Player_Control_state ? Cur_exchange_character : null;
+        var target = Battle_Manager.Instance!.Player_May_Act ? Cur_exchange_character : null;
         Cur_exchange_character = null;
         Cur_Drag_slot = null;
         if (target is null || dragged is null)
@@ -100,7 +100,7 @@ public sealed partial class Troops
             {
                 var result = dragged.Target_Compund_hero;
                 Empty_Slot(target);
-                if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_吕布合成骑吕布");
+                if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_吕布合成骑吕布);
                 Add_New_Hero(target.Cur_Local_Point, result);
             }
             else

@@ -419,7 +419,7 @@ public sealed partial class Troops : Component
     public bool Remove_Slot(CellPoint Slot_World_point)
     {
         var battle = Battle_Manager.Instance!;
-        if (!battle.On_Player_Control_state || On_Moveing || Had_Slot.Count <= 1) return false;
+        if (!battle.Player_May_Act || On_Moveing || Had_Slot.Count <= 1) return false;
         var offset = Slot_World_point - Cur_Point;
         var slot = Slot_At(offset);
         if (slot is null || slot.on_Drag) return false;
@@ -486,7 +486,7 @@ public sealed partial class Troops : Component
                 var offset = Local_Point[i] + d;
                 var cell = Cur_Point + offset;
                 if (!map.OnMap(cell) || Local_Point.Contains(offset) || chosen.Contains(offset)) continue;
-                if (battle.Troops_MapData[cell.x, cell.y].Troops_Id != -1) continue;
+                if (!battle.Is_Free(cell)) continue;
                 chosen.Add(offset);
             }
         }

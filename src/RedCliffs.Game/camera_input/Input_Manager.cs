@@ -153,14 +153,9 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         Mouse_wolrd_point = Get_World_mouse_point();
         var map = Mapmanager.Instance;
         var battle = Battle_Manager.Instance;
-        var spawner = Spawn_Manager.Instance;
-        if (map is null || battle is null || spawner is null) return false;
-        var cell = map.World_To_Tile_Point(Mouse_wolrd_point);
-        if (!map.OnMap(cell)) return false;
-        var owner = battle.Troops_MapData[cell.x, cell.y];
-        if (owner.IsFree || spawner.Find_Troop(owner.unique_id) is not { IsDestroyed: false } troop) return false;
-        var found = troop.Slot_At(cell - troop.Cur_Point);
-        if (found is null || found.IsDestroyed) return false;
+        if (map is null || battle is null) return false;
+        var found = battle.Slot_At_Cell(map.World_To_Tile_Point(Mouse_wolrd_point));
+        if (found is null) return false;
         slot = found;
         return true;
     }

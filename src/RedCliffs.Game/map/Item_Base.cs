@@ -121,11 +121,11 @@ public sealed class Item_Base : Component
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得铜币宝藏");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得铜币宝藏);
                 return true;
             case Item_Type.Key:
                 game.Get_Key(1);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得钥匙");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得钥匙);
                 return true;
             default:
                 return false;
@@ -156,7 +156,7 @@ public sealed class Item_Base : Component
         if (camera is null) return;
         var cell = map.World_To_Tile_Point(camera.ScreenToWorld(Services.Input.PointerPosition));
         if (cell != cur_point) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? "UI_阻止按钮" : "UI_设置按钮");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? Cue_Names.UI_阻止按钮 : Cue_Names.UI_设置按钮);
         On_Mouse_take = !On_Mouse_take;
         modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
     }

@@ -184,6 +184,30 @@ public sealed class Panel_Tests : IDisposable
     }
 
     [Fact]
+    public void The_level_choice_reads_the_progress_each_time_it_opens_so_a_level_won_meanwhile_shows_and_unlocks_the_next()
+    {
+        var f = Play(2, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(2); });
+        var choice = (Selecton_level_panel)Panel(f, Panel_Name.Selecton_panel);
+        f.Hud.Toggle_Pause();
+        Panel(f, Panel_Name.pause_panel).Selecton_Level_panel();
+        f.Frames(1);
+        Assert.True(choice.level_obj[2].on_battal_flag.ActiveSelf);
+        Assert.False(choice.level_obj[3].button!.Interactable);
+        choice.Close_Button();
+
+        Take_Key(f);
+        var won = Panel(f, Panel_Name.Level_panel);
+        f.Until(() => !won.onaniam, limit: 2f);
+        won.Selecton_Level_panel();
+        f.Frames(1);
+        Assert.True(choice.Node.ActiveSelf);
+        Assert.True(choice.level_obj[2].had_complit_flag.ActiveSelf);
+        Assert.False(choice.level_obj[2].on_battal_flag.ActiveSelf);
+        Assert.True(choice.level_obj[3].on_battal_flag.ActiveSelf);
+        Assert.True(choice.level_obj[3].button!.Interactable);
+    }
+
+    [Fact]
     public void Choosing_a_level_asks_for_confirmation_and_confirming_starts_that_level()
     {
         var f = Play(null, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(5); });

@@ -111,6 +111,22 @@ public class Item_Tests
         Assert.Equal(2, f.Map.Item_Count);
     }
 
+    [Theory]
+    [InlineData(new[] { 4, 3 }, 4, 4)]
+    [InlineData(new[] { 4, 3, 4, 4, 4, 5, 5, 3, 5, 5, 6, 3, 6, 5 }, 6, 4)]
+    [InlineData(new[] { 4, 3, 4, 4, 4, 5, 5, 3, 5, 5, 6, 3, 6, 4, 6, 5 }, 5, 4)]
+    public void An_item_moved_off_a_building_skips_obstacles_and_stays_under_it_when_no_neighbour_can_be_stood_on(int[] rocks, int x, int y)
+    {
+        var level = New_Level(10, 6,
+            Troop(0, 1, 1).H(0, 0, Hero_Type.曹操),
+            Troop(2, 5, 4).B(0, 0));
+        for (int i = 0; i < rocks.Length; i += 2) level.Emopty_Tile.Add(new CellPoint(rocks[i], rocks[i + 1]));
+        var f = Start(level);
+        f.Frames(1);
+        f.Spawner.Spawn_Item(Item_Type.Key, new CellPoint(5, 4), Other_Card.emopty);
+        Assert.Equal(new CellPoint(x, y), f.Spawner.All_Item_list[0].cur_point);
+    }
+
     [Fact]
     public void A_starting_item_off_the_map_is_an_error_naming_the_cell_and_a_later_one_is_ignored()
     {
