@@ -33,7 +33,7 @@ public sealed class Skill_Guojia : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         Ower.Play_Skill_anim();
-        Play_Cue("角色_获得正面BUFF");
+        Play_Cue(Cue_Names.角色_获得正面BUFF);
         Buff_Own_Troop(guojia_buff_attack, Pras_type.buff_effect);
         Buff_Own_Troop(guojia_buff_speed, null);
         Cur_Skill_CD = Skill_CD;

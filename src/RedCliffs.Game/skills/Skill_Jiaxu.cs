@@ -89,7 +89,7 @@ public sealed class Skill_Jiaxu : Skill_Base
     {
         base.Update_Skill_CD();
         if (slot_Bases.Count == 0) return;
-        Play_Cue("角色_获得负面BUFF");
+        Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int i = 0; i < slot_Bases.Count; i++) spawner.Spawn_Buff_par(Pras_type.debuff_effect, slot_Bases[i].Map_Cell);
     }

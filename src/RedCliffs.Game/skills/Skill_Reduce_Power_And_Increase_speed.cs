@@ -29,7 +29,7 @@ public sealed class Skill_Reduce_Power_And_Increase_speed : Skill_Base
         Ower.Play_Skill_anim();
         Ower.Ower_Troop.Update_Power_Number(remove_power_number);
         Ower.Add_New_Buff(Increase_Speed_buff);
-        Play_Cue("角色_获得正面BUFF");
+        Play_Cue(Cue_Names.角色_获得正面BUFF);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, Owner_Cell);
         Start_Complite_cd = false;
         Cur_Skill_CD = Skill_CD;

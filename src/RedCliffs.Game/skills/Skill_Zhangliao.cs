@@ -45,7 +45,7 @@ public sealed class Skill_Zhangliao : Skill_Base
     {
         if (Cur_Skill_CD > 0) return;
         Cur_Skill_CD = Skill_CD;
-        Play_Cue("角色_获得正面BUFF");
+        Play_Cue(Cue_Names.角色_获得正面BUFF);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.health_effect, Owner_Cell);
         attack_Complite_cd = false;
         Ower.Attack_action = null;

@@ -27,7 +27,7 @@ public sealed class Skill_zhenruo : Skill_Base
     public void Reduce_attack_debuff(Character_Base? attacker)
     {
         if (Ower.Cur_Health > 0 || attacker is null) return;
-        Play_Cue("角色_甄洛亡语");
+        Play_Cue(Cue_Names.角色_甄洛亡语);
         var slots = attacker.Ower_Troop.Had_Slot;
         var spawner = Spawn_Manager.Instance!;
         for (int s = 0; s < slots.Count; s++)

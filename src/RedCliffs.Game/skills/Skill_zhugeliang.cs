@@ -106,7 +106,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         if (effect_troop.Count == 0) return false;
 
         Ower.Play_Skill_anim();
-        Play_Cue("角色_获得负面BUFF");
+        Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int t = 0; t < effect_troop.Count; t++)
         {
