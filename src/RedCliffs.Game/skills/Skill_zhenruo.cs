@@ -23,10 +23,11 @@ public sealed class Skill_zhenruo : Skill_Base
         Ower.Hurt_event = Reduce_attack_debuff;
     }
 
-    /// <summary>After each hit on the owner: a lethal one from a named attacker curses the attacker's troop.</summary>
+    /// <summary>After each hit on the owner: the lethal one, from a named attacker, curses the attacker's troop.</summary>
     public void Reduce_attack_debuff(Character_Base? attacker)
     {
-        if (Ower.Cur_Health > 0 || attacker is null) return;
+        // hits on her body before it is taken away curse nobody: only the killing blow does
+        if (Ower.Cur_Health > 0 || Ower.ondead || attacker is null) return;
         Play_Cue(Cue_Names.角色_甄洛亡语);
         var slots = attacker.Ower_Troop.Had_Slot;
         var spawner = Spawn_Manager.Instance!;
