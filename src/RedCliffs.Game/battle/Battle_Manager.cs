@@ -18,8 +18,8 @@ public sealed partial class Battle_Manager : SigleManger_Mono<Battle_Manager>
     public bool On_Round_start_state;
     public bool On_Player_Control_state;
     public bool on_attack_state;
-    /// <summary>A troop is being dragged by the player.</summary>
-    public bool on_Drag_troop;
+    /// <summary>A troop is being dragged by the player: a troop holds the pointer.</summary>
+    public bool on_Drag_troop => Input_Manager.Instance?.Holder == Pointer_Holder.Troop;
     /// <summary>Counts down every frame while above 0; a hero's death sets it.</summary>
     public float round_end_delay_time;
     public bool stop_round_end_delay_time;

@@ -7,7 +7,7 @@ namespace RedCliffs.Game.Battle;
 /// selected: every hit on a piece goes through its slot, which decides dodges, immunity, protection, reflection
 /// and what becomes of the slot when its piece dies.
 /// </summary>
-public sealed partial class Slot_Base : Component
+public sealed partial class Slot_Base : Component, IPointer_Owner
 {
     public Troops Ower_Troop = null!;
     public Character_Base? Cur_Character_Base;
@@ -20,7 +20,8 @@ public sealed partial class Slot_Base : Component
     /// <summary>The piece is hidden under fog.</summary>
     public bool On_Hide;
     public bool on_Selecton;
-    public bool on_Drag;
+    /// <summary>The slot's piece is being dragged: the slot holds the pointer.</summary>
+    public bool on_Drag => Input_Manager.Instance?.Holds(this) == true;
     /// <summary>Threat of the piece; enemies attack the slot with the highest.</summary>
     public float Hate_Value;
     /// <summary>Cannot be hurt (a card sets it).</summary>

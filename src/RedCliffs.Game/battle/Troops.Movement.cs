@@ -42,12 +42,8 @@ public sealed partial class Troops
         Update_Drag_slot();
     }
 
-    /// <summary>The pointer's world position through the scene's camera.</summary>
-    private Vector3 Pointer_World()
-    {
-        var camera = Scene!.MainCamera ?? throw new InvalidOperationException("the battle scene has no main camera");
-        return camera.ScreenToWorld(Services.Input.PointerPosition);
-    }
+    /// <summary>The pointer's world position, from the battle's input.</summary>
+    private static Vector3 Pointer_World() => Input_Manager.Instance!.Pointer_World;
 
     // ---- dragging ----
 
@@ -64,9 +60,9 @@ public sealed partial class Troops
         if (On_Drag || On_Moveing || !battle.Player_May_Act || (Had_Building && !Active_Build)) return;
         // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
+        // nothing else may be dragged meanwhile
+        if (!Input_Manager.Instance!.Take_Pointer(Pointer_Holder.Troop, this)) return;
 
-        battle.on_Drag_troop = true;
-        On_Drag = true;
         var world = Pointer_World();
         var p = Mapmanager.Instance!.World_To_Tile_Point(world);
         mouser_to_center_offset = Cur_Point - p;
@@ -142,8 +138,7 @@ public sealed partial class Troops
     public void On_Drop_Action()
     {
         if (!On_Drag) return;
-        On_Drag = false;
-        Battle_Manager.Instance!.on_Drag_troop = false;
+        Input_Manager.Instance!.Release_Pointer(this);
         Drag_Original = Vector3.Zero;
         StartRoutine(Move_Action());
     }

@@ -17,11 +17,9 @@ public sealed partial class Troops
     /// <summary>The slot the dragged piece would go to; null over its own slot.</summary>
     public Slot_Base? Cur_exchange_character;
 
-    /// <summary>The piece of the slot is picked up.</summary>
+    /// <summary>The piece of the slot is picked up; the slot already holds the pointer.</summary>
     public void Enter_Drag_slot_state(Slot_Base drag_slot)
     {
-        On_Drag_slot = true;
-        Cur_Drag_slot = drag_slot;
         original_point = Cur_Drag_Point = drag_slot.Cur_Local_Point;
         Cur_exchange_character = null;
         if (drag_slot.Cur_Character_Base is { } piece)
@@ -71,8 +69,8 @@ public sealed partial class Troops
     /// <summary>The pointer let go of the piece: it swaps, moves or merges, or goes home.</summary>
     public void Exit_Drag_Slot_state()
     {
-        if (!On_Drag_slot || Cur_Drag_slot is not { } dragged_slot) return;
-        On_Drag_slot = false;
+        if (Cur_Drag_slot is not { } dragged_slot) return;
+        Input_Manager.Instance!.Release_Pointer(dragged_slot);
         var dragged = dragged_slot.Cur_Character_Base;
         if (dragged is not null)
         {
@@ -84,7 +82,6 @@ public sealed partial class Troops
         // outside player control (the round moved on while the piece was held) nothing changes places
         var target = Battle_Manager.Instance!.Player_May_Act ? Cur_exchange_character : null;
         Cur_exchange_character = null;
-        Cur_Drag_slot = null;
         if (target is null || dragged is null)
         {
             if (dragged is not null) dragged.Node.Position = dragged_slot.Node.Position;
@@ -129,6 +126,14 @@ public sealed partial class Troops
         target.unattack = unattack;
         target.On_Hide = hidden;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+    }
+
+    /// <summary>The slot whose piece was held was taken out of the troop: its marks and the preview go.</summary>
+    public void Slot_Drag_Lost()
+    {
+        if (Cur_exchange_character?.Cur_Character_Base is { } previewed) previewed.Node.Position = Cur_exchange_character.Node.Position;
+        Cur_exchange_character = null;
+        Highlight_Slot(Cur_Drag_Point, false);
     }
 
     /// <summary>The held piece goes back over its own slot, and the piece previewed in its place goes home.</summary>
