@@ -1,6 +1,6 @@
 namespace RedCliffs.Game.Skills;
 
-/// <summary>Steps the stat skills share: buffing the owner's whole troop, and the sound of a firing.</summary>
+/// <summary>Steps the stat skills share: buffing the owner's whole troop, granting move power, and the sound of a firing.</summary>
 public abstract partial class Skill_Base
 {
     /// <summary>Gives the buff to every living piece of the owner's troop, with the particle at each when one is named.</summary>
@@ -14,6 +14,14 @@ public abstract partial class Skill_Base
             piece.Add_New_Buff(buff);
             if (particle is { } kind) spawner.Spawn_Buff_par(kind, piece.Cell);
         }
+    }
+
+    /// <summary>Extra move power for the owner's troop this round, shown as a burst at the owner.</summary>
+    protected void Grant_Move_Power(int power)
+    {
+        Ower.Play_Skill_anim();
+        Ower.Ower_Troop.Add_Extra_Power_Number(power);
+        Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.power_effect, Owner_Cell);
     }
 
     /// <summary>Whether the piece holds a buff of that name.</summary>

@@ -21,9 +21,7 @@ public sealed class Skill_Recover_Power : Skill_Base
 
     public override bool Attack_Start_Event()
     {
-        Ower.Play_Skill_anim();
-        Ower.Ower_Troop.Add_Extra_Power_Number(add_power_number);
-        Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.power_effect, Owner_Cell);
+        Grant_Move_Power(add_power_number);
         return true;
     }
 }

@@ -24,9 +24,7 @@ public sealed class Skill_Red_Rubbit : Skill_Base
     {
         if (_granted) return false;
         _granted = true;
-        Ower.Play_Skill_anim();
-        Ower.Ower_Troop.Add_Extra_Power_Number(add_power_number);
-        Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.power_effect, Owner_Cell);
+        Grant_Move_Power(add_power_number);
         return true;
     }
 
