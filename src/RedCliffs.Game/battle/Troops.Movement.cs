@@ -226,6 +226,18 @@ public sealed partial class Troops
     }
 
     /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>
+    /// <summary>
+    /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
+    /// </summary>
+    public void Cancel_Drag()
+    {
+        if (!On_Drag) return;
+        On_Drag = false;
+        Battle_Manager.Instance!.on_Drag_troop = false;
+        Drag_Original = Vector3.Zero;
+        Throw_Path_Away();
+    }
+
     private void Throw_Path_Away()
     {
         Path_Obstacle.Clear();

@@ -30,6 +30,7 @@ public static class GameSceneBuilder
             Troops_Data_Table = tables.Levels,
             Character_Data_table = tables.Characters,
             item_Data_Table = tables.Items,
+            Tutorial_Script = tables.Tutorial,
         };
 
         var map = Build_Map(board);

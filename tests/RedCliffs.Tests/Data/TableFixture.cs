@@ -79,6 +79,8 @@ public sealed class TableFixture : IDisposable
         Write("data/Skill_Data_Table.json", Skills);
         Write("data/Item_Data_Table.json", Items);
         Write("data/levels/level_0.json", Level);
+        // the tutorial's script is the game's own: its checks have tests of their own
+        Write("data/" + GameTables.TutorialFile, File.ReadAllText(Path.Combine(RedCliffs.Tests.Content.RepoPaths.Root, "content", "data", GameTables.TutorialFile)));
     }
 
     /// <summary>The content folder (named "content", as in a build).</summary>
