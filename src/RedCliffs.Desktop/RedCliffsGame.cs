@@ -19,12 +19,15 @@ namespace RedCliffs.Desktop;
 
 /// <summary>
 /// The desktop window around the game: one MonoGame update is one game frame (input polled and fed, then
-/// <see cref="GameLoop.Frame"/>); each draw renders the active scene into an off-screen target the size of the
-/// window and presents it. Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
+/// <see cref="GameLoop.Frame"/>); each draw renders the active scene into the back buffer (through an off-screen
+/// target only for a screenshot). Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
 /// </summary>
 public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "赤壁 · 败走华容";
+
+    /// <summary>Wall time a frame gives to warming glyphs while any are queued: a small share of the 11 ms frame.</summary>
+    private const double GlyphWarmupSecondsPerFrame = 0.002;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly LaunchOptions _options;
@@ -36,6 +39,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private QuadBatch? _batch;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private TextRenderer? _text;
+    private PictureTextures? _textures;
+    private Task<List<string>>? _tableTexts;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -88,17 +94,17 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
-        var textures = new PictureTextures(device);
-        _world = new WorldRenderer(_batch, textures, text);
-        _ui = new UiRenderer(_batch, textures, text);
+        _textures = new PictureTextures(device);
+        _world = new WorldRenderer(_batch, _textures, text);
+        _ui = new UiRenderer(_batch, _textures, text);
         _present = new SpriteBatch(device);
         if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
-        var clock = Stopwatch.StartNew();
-        text.Prewarm(GlyphWarmup.Basics(Title));
-        text.Prewarm(GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")), TextRenderer.BodySizeLimit);
-        _services.Log.Info($"字形预热 {clock.ElapsedMilliseconds} ms");
+        // glyphs are warmed after each drawn frame, a little at a time; the tables' characters are gathered aside
+        _text = text;
+        text.Queue_Warmup(GlyphWarmup.Basics(Title));
+        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")));
 
         try
         {
@@ -150,19 +156,40 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         // a minimised window has nothing to draw into; its frames still count
         if (pp.BackBufferWidth >= 1 && pp.BackBufferHeight >= 1) RenderAndPresent(pp.BackBufferWidth, pp.BackBufferHeight);
+        WarmGlyphs();
         base.Draw(gameTime);
 
         _framesDrawn++;
         if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
     }
 
+    /// <summary>A slice of the glyph warm-up, in the time a frame leaves over.</summary>
+    private void WarmGlyphs()
+    {
+        if (_text is null) return;
+        if (_tableTexts is { IsCompleted: true } gathered)
+        {
+            _tableTexts = null;
+            if (gathered.IsCompletedSuccessfully) _text.Queue_Warmup(gathered.Result, TextRenderer.BodySizeLimit);
+        }
+        if (_text.Warming) _text.Warm(GlyphWarmupSecondsPerFrame);
+    }
+
+    /// <summary>
+    /// Draws the scene straight into the back buffer; only the frame a screenshot is taken of goes through an
+    /// off-screen target, which is then copied to the screen and saved.
+    /// </summary>
     private void RenderAndPresent(int width, int height)
     {
         var device = GraphicsDevice;
+        bool capture = _options.ScreenshotFile is not null && _options.FramesToRun is int frames && _framesDrawn + 1 >= frames;
         try
         {
-            EnsureTarget(width, height);
-            device.SetRenderTarget(_target);
+            if (capture)
+            {
+                EnsureTarget(width, height);
+                device.SetRenderTarget(_target);
+            }
             RenderScene(width, height);
         }
         catch (Exception e)
@@ -172,11 +199,11 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         }
         finally
         {
-            device.SetRenderTarget(null);
+            if (capture) device.SetRenderTarget(null);
         }
 
+        if (!capture || _target is null || _present is null) return;
         device.Clear(Color.Black);
-        if (_target is null || _present is null) return;
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _present.Draw(_target, Vector2.Zero, Color.White);
         _present.End();
@@ -284,6 +311,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _target?.Dispose();
         _present?.Dispose();
         _batch?.Dispose();
+        _textures?.Dispose();
         base.UnloadContent();
     }
 }

@@ -85,7 +85,7 @@ public sealed class WorldRenderer
         if (color.A == 0) return;
         var tl = view.ToScreen(x0, y0 + 1);
         var br = view.ToScreen(x0 + 1, y0);
-        _batch.DrawRect(_textures.Get(tile.Sprite.Picture), tl.X, tl.Y, br.X, br.Y, 0, 0, 1, 1, color);
+        _batch.DrawRect(_textures.Get(tile.Sprite.Picture), tl.X, tl.Y, br.X, br.Y, color);
     }
 
     private void DrawSprite(SpriteRenderer renderer, WorldView view)
@@ -132,16 +132,18 @@ public sealed class WorldRenderer
         float run = 0;
         Offset(points, 0, half, out var prevLeft, out var prevRight);
         var prevColor = PremultipliedColor.From(Engine.Maths.Color.Lerp(line.Color, line.EndColor, 0));
+        var white = _textures.White;
+        var uv = new XnaVector2(white.U0, white.V0);
         for (int i = 1; i < n; i++)
         {
             run += Vector2.Distance(Flat(points[i - 1]), Flat(points[i]));
             Offset(points, i, half, out var left, out var right);
             var color = PremultipliedColor.From(Engine.Maths.Color.Lerp(line.Color, line.EndColor, run / total));
-            var tl = new VertexPositionColorTexture(Screen(view, prevLeft), prevColor, XnaVector2.Zero);
-            var tr = new VertexPositionColorTexture(Screen(view, left), color, XnaVector2.Zero);
-            var bl = new VertexPositionColorTexture(Screen(view, prevRight), prevColor, XnaVector2.Zero);
-            var br = new VertexPositionColorTexture(Screen(view, right), color, XnaVector2.Zero);
-            _batch.DrawQuad(_batch.White, ref tl, ref tr, ref bl, ref br);
+            var tl = new VertexPositionColorTexture(Screen(view, prevLeft), prevColor, uv);
+            var tr = new VertexPositionColorTexture(Screen(view, left), color, uv);
+            var bl = new VertexPositionColorTexture(Screen(view, prevRight), prevColor, uv);
+            var br = new VertexPositionColorTexture(Screen(view, right), color, uv);
+            _batch.DrawQuad(white.Texture, ref tl, ref tr, ref bl, ref br);
             prevLeft = left;
             prevRight = right;
             prevColor = color;

@@ -106,7 +106,7 @@ public sealed partial class Battle_Manager
     {
         if (!On_Player_Control_state || on_attack_state) return;
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_战斗开始");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_战斗开始);
         UI_Manager.Instance?.rotate_Clock(true);
         On_Player_Control_state = false;
         on_attack_state = true;

@@ -42,12 +42,8 @@ public sealed partial class Troops
         Update_Drag_slot();
     }
 
-    /// <summary>The pointer's world position through the scene's camera.</summary>
-    private Vector3 Pointer_World()
-    {
-        var camera = Scene!.MainCamera ?? throw new InvalidOperationException("the battle scene has no main camera");
-        return camera.ScreenToWorld(Services.Input.PointerPosition);
-    }
+    /// <summary>The pointer's world position, from the battle's input.</summary>
+    private static Vector3 Pointer_World() => Input_Manager.Instance!.Pointer_World;
 
     // ---- dragging ----
 
@@ -61,12 +57,12 @@ public sealed partial class Troops
             return;
         }
         var battle = Battle_Manager.Instance!;
-        if (On_Drag || On_Moveing || !battle.On_Player_Control_state || (Had_Building && !Active_Build)) return;
+        if (On_Drag || On_Moveing || !battle.Player_May_Act || (Had_Building && !Active_Build)) return;
         // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
+        // nothing else may be dragged meanwhile
+        if (!Input_Manager.Instance!.Take_Pointer(Pointer_Holder.Troop, this)) return;
 
-        battle.on_Drag_troop = true;
-        On_Drag = true;
         var world = Pointer_World();
         var p = Mapmanager.Instance!.World_To_Tile_Point(world);
         mouser_to_center_offset = Cur_Point - p;
@@ -90,7 +86,7 @@ public sealed partial class Troops
     {
         if (!On_Drag || Drag_Path.Count == 0) return;
         var battle = Battle_Manager.Instance!;
-        if (!battle.On_Player_Control_state)
+        if (!battle.Player_May_Act)
         {
             // the round moved on under the pointer: the path is thrown away; the drop then cancels
             Throw_Path_Away();
@@ -142,8 +138,7 @@ public sealed partial class Troops
     public void On_Drop_Action()
     {
         if (!On_Drag) return;
-        On_Drag = false;
-        Battle_Manager.Instance!.on_Drag_troop = false;
+        Input_Manager.Instance!.Release_Pointer(this);
         Drag_Original = Vector3.Zero;
         StartRoutine(Move_Action());
     }
@@ -196,7 +191,7 @@ public sealed partial class Troops
 
             t = 0;
             k++;
-            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? "角色_建筑移动" : "UI_棋子移动");
+            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? Cue_Names.角色_建筑移动 : Cue_Names.UI_棋子移动);
             Drop_First_Line_Point();
             if (k < end) d = Drag_Path[k + 1] - Drag_Path[k];
             var reached = Cur_Point + Drag_Path[k];
@@ -225,19 +220,18 @@ public sealed partial class Troops
         On_Moveing = false;
     }
 
-    /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>
     /// <summary>
     /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
     /// </summary>
     public void Cancel_Drag()
     {
         if (!On_Drag) return;
-        On_Drag = false;
-        Battle_Manager.Instance!.on_Drag_troop = false;
+        Input_Manager.Instance!.Release_Pointer(this);
         Drag_Original = Vector3.Zero;
         Throw_Path_Away();
     }
 
+    /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>
     private void Throw_Path_Away()
     {
         Path_Obstacle.Clear();

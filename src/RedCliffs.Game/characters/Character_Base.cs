@@ -188,14 +188,14 @@ public partial class Character_Base : Component
         if (Cur_Health > 0 || ondead) return ondead;
 
         var audio = Audio_Manager.Instance;
-        if (CharacterType != Character_Type.建筑) audio?.Play_vxf_audio(Audio_Type.角色, "角色_人物死亡");
+        if (CharacterType != Character_Type.建筑) audio?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_人物死亡);
         ondead = true;
         dead_action?.Invoke();
         if (Ower_Troop.Troops_Id != 0)
         {
             Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.coin, Cell);
             GameManager.Instance!.Update_Coin_Count(3);
-            audio?.Play_vxf_audio(Audio_Type.UI, "UI_卖出");
+            audio?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_卖出);
         }
         if (CharacterType == Character_Type.英雄 && Data.H_Type == Hero_Type.曹操) GameManager.Instance!.Game_Over();
         return true;
@@ -228,7 +228,7 @@ public partial class Character_Base : Component
 
     public virtual void Play_Miss_anim(Vector3 attack_direct)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_孙尚香技能触发");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_孙尚香技能触发);
         Look?.Dodge(attack_direct);
     }
 
@@ -292,13 +292,13 @@ public partial class Character_Base : Component
         var audio = Audio_Manager.Instance;
         if (isstrong)
         {
-            audio?.Play_vxf_audio(Audio_Type.角色, "角色_强化近战攻击");
+            audio?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_强化近战攻击);
             Look?.Strike_Sparks(strong: true);
             isstrong = false;
         }
         else
         {
-            audio?.Play_Random_auido(Audio_Type.角色, "角色_近战攻击");
+            audio?.Play_Random_auido(Audio_Type.角色, Cue_Names.角色_近战攻击);
             Look?.Strike_Sparks(strong: false);
         }
     }

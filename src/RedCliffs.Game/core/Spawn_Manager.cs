@@ -76,8 +76,8 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         var map = Mapmanager.Instance!;
         if (!map.OnMap(spawn_point)) return;
         var battle = Battle_Manager.Instance!;
-        var owner = battle.Troops_MapData[spawn_point.x, spawn_point.y];
-        if (owner.unique_id != -1 && Find_Troop(owner.unique_id) is { Had_Building: true })
+        var owner = battle.Occupant(spawn_point);
+        if (!owner.IsFree && Find_Troop(owner.unique_id) is { Had_Building: true })
         {
             bool moved = false;
             for (int dx = -1; dx <= 1 && !moved; dx++)
@@ -87,7 +87,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
                     if (dx == 0 && dy == 0) continue;
                     var c = spawn_point + new CellPoint(dx, dy);
                     // a troop can never stand on an obstacle, so an item there could never be taken
-                    if (!map.OnMap(c) || battle.Troops_MapData[c.x, c.y].unique_id != -1 || map.MapData[c.x, c.y] == Tile_type.obstacle) continue;
+                    if (!battle.Is_Free(c) || map.MapData[c.x, c.y] == Tile_type.obstacle) continue;
                     spawn_point = c;
                     moved = true;
                 }

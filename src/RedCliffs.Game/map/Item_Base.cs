@@ -121,11 +121,11 @@ public sealed class Item_Base : Component
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得铜币宝藏");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得铜币宝藏);
                 return true;
             case Item_Type.Key:
                 game.Get_Key(1);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得钥匙");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得钥匙);
                 return true;
             default:
                 return false;
@@ -134,7 +134,7 @@ public sealed class Item_Base : Component
 
     protected override void Update()
     {
-        if (Can_Mouse_Take && Services.Input.PointerDownThisFrame) Check_Mouse_point();
+        if (Can_Mouse_Take && Input_Manager.Instance is { Map_Pressed: true }) Check_Mouse_point();
     }
 
     /// <summary>A taken key rises, swells and fades out over a second; then the item is gone.</summary>
@@ -148,15 +148,11 @@ public sealed class Item_Base : Component
         tweens.Fade(sprite, 0f, 1f).SetEase(RedCliffs.Engine.Tweens.Ease.InQuad);
     }
 
-    /// <summary>Picks or unpicks the item when the pointer went down on its cell.</summary>
+    /// <summary>Picks or unpicks the item when the pointer went down on its cell (a press the map received).</summary>
     public void Check_Mouse_point()
     {
-        var map = Mapmanager.Instance!;
-        var camera = Scene?.MainCamera;
-        if (camera is null) return;
-        var cell = map.World_To_Tile_Point(camera.ScreenToWorld(Services.Input.PointerPosition));
-        if (cell != cur_point) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? "UI_阻止按钮" : "UI_设置按钮");
+        if (Input_Manager.Instance?.Pointer_Cell != cur_point) return;
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? Cue_Names.UI_阻止按钮 : Cue_Names.UI_设置按钮);
         On_Mouse_take = !On_Mouse_take;
         modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
     }

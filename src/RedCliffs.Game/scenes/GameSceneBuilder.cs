@@ -122,7 +122,7 @@ public static class GameSceneBuilder
         fog.AddComponent(new Fog_View { Fog = map.Shadow_Tilemap, Sorting = Game_Sorting.Fog });
 
         var bank = SpriteBank.Shared;
-        for (int style = 0; style < 3; style++)
+        for (int style = 0; style < Level_Data.Ground_Styles; style++)
         {
             map.base_tile.Add(bank.Get(SpriteNames.Ground(style, 0)));
             var variants = new List<Sprite>();

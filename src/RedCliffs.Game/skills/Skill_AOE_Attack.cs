@@ -39,26 +39,11 @@ public sealed class Skill_AOE_Attack : Skill_Base
     public override bool Attack_State_evnet()
     {
         Ower.Attack_range = orignal_range;
-        temp_list.Clear();
         _slowed.Clear();
         Ower.Play_Skill_anim();
 
-        var battle = Battle_Manager.Instance!;
-        var map = Mapmanager.Instance!;
-        var centre = Owner_Cell;
-        int side = Ower.Ower_Troop.Troops_Id;
-        for (int i = -skill_range; i <= skill_range; i++)
-        {
-            int a = skill_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
-            {
-                var cell = centre + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
-                map.Set_Attack_Tile(cell, 0.5f);
-                var occupant = battle.Troops_MapData[cell.x, cell.y];
-                if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, temp_list);
-            }
-        }
+        var own = Ower.Ower_Troop;
+        Battle_Manager.Instance!.Get_arround_enemy_Slot(own.Troops_Id, own.unique_id, Owner_Cell, temp_list, skill_range, show_attack_tile: true);
 
         float damage = Ower.Attack_Value();
         float largest = 0;
@@ -84,7 +69,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
     /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>
     private void Slow_Troop(Troops troop)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_获得负面BUFF");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int s = 0; s < troop.Had_Slot.Count; s++)
         {

@@ -157,19 +157,20 @@ public abstract class Skill_Base : Component
         if (map.OnMap(cell)) map.Set_Attack_Tile(cell, seconds);
     }
 
+    /// <summary>Scratch cells of this skill's diamond queries.</summary>
+    protected readonly List<CellPoint> Diamond_Cells = new();
+
     /// <summary>Attack warnings on every map cell within the distance of the centre.</summary>
-    protected static void Mark_Diamond(CellPoint centre, int radius, float seconds)
+    protected void Mark_Diamond(CellPoint centre, int radius, float seconds)
     {
-        for (int i = -radius; i <= radius; i++)
-        {
-            int a = radius - Math.Abs(i);
-            for (int j = -a; j <= a; j++) Mark_Cell(centre + new CellPoint(i, j), seconds);
-        }
+        var map = Mapmanager.Instance!;
+        Battle_Manager.Instance!.Cells_In_Diamond(centre, radius, Diamond_Cells);
+        for (int i = 0; i < Diamond_Cells.Count; i++) map.Set_Attack_Tile(Diamond_Cells[i], seconds);
     }
 
     /// <summary>The slots of the owner's enemies within the distance of the centre (empty ones included).</summary>
     protected void Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into) =>
-        Battle_Manager.Instance!.Get_arround_enemy_Slot(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, into, radius, false);
+        Battle_Manager.Instance!.Enemy_Slots_Within(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, radius, into);
 
     /// <summary>Turns the owner towards a column: right when it lies to the right, left when to the left.</summary>
     protected void Face_Column(int column)

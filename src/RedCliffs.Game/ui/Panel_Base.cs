@@ -13,7 +13,7 @@ namespace RedCliffs.Game.UI;
 /// </summary>
 public class Panel_Base : Component
 {
-    public const string Button_Cue = "UI_按钮通用";
+    public const string Button_Cue = Cue_Names.UI_按钮通用;
 
     /// <summary>Designer-set: which panel this is.</summary>
     public Panel_Name panel_name;

@@ -144,6 +144,7 @@ public class Item_Tests
         var card = At(f, 4, 2);
         card.Can_Mouse_Take = true;
         var rest = card.modle.LocalPosition;
+        f.Seconds(0.6f); // the level's fade-in takes presses until it has cleared
         var screen = f.Host.Scene!.MainCamera!.WorldToScreen(new System.Numerics.Vector3(4.5f, 2.5f, 0));
         for (int i = 0; i < 2; i++)
         {

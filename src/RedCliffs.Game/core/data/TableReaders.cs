@@ -109,7 +109,7 @@ public static class TableReaders
     }
 
     /// <summary>
-    /// One level file. Its optional "Map_Rows" (top row first; '#' rock, '~' water, '^' tree, anything else open)
+    /// One level file. Its optional "Map_Rows" (top row first; '#' rock, '~' water, '^' tree, '.' open ground)
     /// adds obstacles after those listed in "Emopty_Tile"; listed obstacles without a look in "Obstacle_Looks"
     /// are rocks.
     /// </summary>
@@ -195,7 +195,10 @@ public static class TableReaders
                     '#' => Obstacle_Look.Rock,
                     '~' => Obstacle_Look.Water,
                     '^' => Obstacle_Look.Tree,
-                    _ => null,
+                    '.' => null,
+                    // a typing slip must not quietly open a path through a wall
+                    var other => throw r.Error($"Map_Rows[{i}]",
+                        $"has the unknown map character {Shown(other)} at column {x + 1}; rows use '#' rock, '~' water, '^' tree and '.' open ground"),
                 };
                 if (look is null) continue;
                 d.Emopty_Tile.Add(new CellPoint(x, y));
@@ -203,4 +206,6 @@ public static class TableReaders
             }
         }
     }
+
+    private static string Shown(char c) => char.IsControl(c) || char.IsWhiteSpace(c) ? $"U+{(int)c:X4}" : $"'{c}'";
 }
