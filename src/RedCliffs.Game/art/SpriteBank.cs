@@ -88,6 +88,8 @@ public sealed class SpriteBank
         World(SpriteNames.Dust, EffectArt.Dust);
         World(SpriteNames.Slash, EffectArt.Slash);
         World(SpriteNames.HitFlash, EffectArt.HitFlash);
+        World(SpriteNames.Explode, EffectArt.Explode);
+        World(SpriteNames.Health, EffectArt.Health);
 
         Ui(SpriteNames.UiButton, () => UiArt.Button(pressed: false));
         Ui(SpriteNames.UiButtonPressed, () => UiArt.Button(pressed: true));

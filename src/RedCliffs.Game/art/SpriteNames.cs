@@ -47,6 +47,8 @@ public static class SpriteNames
     public const string Dust = "dust";
     public const string Slash = "slash";
     public const string HitFlash = "hit_flash";
+    public const string Explode = "explode";
+    public const string Health = "health";
 
     // UI: screen sprites, one pixel per UI unit.
     public const string UiButton = "ui_button";

@@ -134,11 +134,14 @@ public partial class Character_Base : Component
 
     // ---- 3. target search ----
 
+    /// <summary>The piece's target search; a kind may refuse it (a tower has no normal attack).</summary>
+    public virtual bool Get_Attack_Target() => Find_Enemy_In_Reach();
+
     /// <summary>
     /// The enemy slot to strike: the highest threat within reach (the last of equals); beyond reach 1 the
     /// nearest of the highest (the first of equals). Stealthy slots are never chosen.
     /// </summary>
-    public virtual bool Get_Attack_Target()
+    public bool Find_Enemy_In_Reach()
     {
         Attack_Target = null;
         if (owner_Slot.Hide_state) return false;

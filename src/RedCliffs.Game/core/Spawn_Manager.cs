@@ -1,4 +1,6 @@
 using System.Numerics;
+using RedCliffs.Engine.Graphics;
+using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Core;
 
@@ -154,6 +156,20 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         var node = Scene!.Instantiate(Effect_Template, Effect_Root);
         node.Position = new Vector3(cell.x, cell.y, cell.z);
         return node.GetComponent<Effect_Base>() ?? throw new InvalidOperationException("the effect template has no Effect_Base");
+    }
+
+    /// <summary>A figure that rises from the given height in the cell and fades (a heal, a gain); looks only.</summary>
+    public void Spawn_Rising_Text(CellPoint cell, string text, Color color, float height = 0.7f)
+    {
+        var node = Scene!.Add(new Node("rising_text"), Effect_Root);
+        node.Position = new Vector3(cell.x + 0.5f, cell.y + height, 0);
+        var label = node.AddComponent<WorldText>();
+        label.Text = text;
+        label.Size = 0.32f;
+        label.Color = color;
+        label.Outline = Game_Palette.Ink;
+        label.SortingOrder = Game_Sorting.Effects + 1;
+        node.AddComponent(new Rising_Text { Text = label });
     }
 
     /// <summary>The tip marker over the troop's badge slot.</summary>

@@ -67,6 +67,7 @@ public static class TableReaders
             // an empty range (0, 0] keeps a kind out of the random character card
             Weight = r.Range("Weight", new WeightRange(0, 0)),
             had_skill = r.Enums<Skill_Type>("had_skill"),
+            no_skill_because = r.Text("no_skill_because", ""),
         };
         r.Finish();
         return d;
