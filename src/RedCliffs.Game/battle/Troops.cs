@@ -448,13 +448,14 @@ public sealed partial class Troops : Component, IPointer_Owner
 
     // ---- queries ----
 
-    /// <summary>The pieces, in slot order, that found a target now.</summary>
+    /// <summary>The pieces, in slot order, that found a target now; a stunned piece sits the attacks out.</summary>
     public List<Character_Base> Get_Had_Target_character()
     {
         var result = new List<Character_Base>();
         for (int i = 0; i < Had_Slot.Count; i++)
         {
             var slot = Had_Slot[i];
+            if (slot.Cur_Character_Base is { Fine_Buff.Dizzy_state: > 0 }) continue;
             if (slot.Get_Attack_Target() && slot.Cur_Character_Base is { } piece) result.Add(piece);
         }
         return result;

@@ -9,7 +9,7 @@ namespace RedCliffs.Game.Skills;
 /// installs. A kind re-arms itself after firing: it resets <see cref="Cur_Skill_CD"/> and clears any gate latch
 /// it went through.
 /// </summary>
-public abstract class Skill_Base : Component
+public abstract partial class Skill_Base : Component
 {
     public Skill_Type type;
     /// <summary>When the round cycle fires the skill; copied from the record.</summary>
