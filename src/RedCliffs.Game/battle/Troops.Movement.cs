@@ -50,7 +50,8 @@ public sealed partial class Troops
     /// <summary>The player has held the troop long enough: the drag begins at the pointer.</summary>
     public void On_Drag_Action()
     {
-        // while the hand plays a card the troop stays put (the hand arrives with the cards)
+        // while the hand plays a card the troop stays put
+        if (Packge_Manager.Instance is { on_use_card: true }) return;
         if (Complite_Cur_Move)
         {
             Spawn_Manager.Instance!.Spawn_Tip(this);

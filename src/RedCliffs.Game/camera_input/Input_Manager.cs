@@ -142,6 +142,9 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     /// <summary>The pointer's world point through the main camera (zero without one).</summary>
     public Vector3 Pointer_World => Get_World_mouse_point();
 
+    /// <summary>The pointer is over the HUD: on a UI element or the right-hand part, where nothing acts on the map behind.</summary>
+    public bool Pointer_Over_Hud => Services.Input.PointerOverUi || !UI_Obstacl_Check();
+
     /// <summary>The map cell under the pointer (it may lie off the map).</summary>
     public CellPoint Pointer_Cell => Mapmanager.Instance is { } map ? map.World_To_Tile_Point(Pointer_World) : default;
 

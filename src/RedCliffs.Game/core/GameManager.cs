@@ -66,6 +66,11 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_进入关卡);
         Update_Coin_Count(10);
+        // the hand's entries are free from their creation, so the cards may come now: first the slot card,
+        // then the designer's start cards, one a frame
+        var hand = Packge_Manager.Instance;
+        if (hand is not null && Cur_level != Tutorial_Level) hand.Add_New_Card_2(Card_Type.Special(Other_Card.插槽), hand.Shop_Btn.ScreenPosition);
+        hand?.Deal_Start_Cards();
         StartRoutine(delay_round());
     }
 

@@ -16,7 +16,7 @@ namespace RedCliffs.Game.UI;
 /// Lifecycle: built with the battle scene; the level controller calls <see cref="init_Lock"/> and
 /// <see cref="Update_Round_Count"/> at start-up and counts the coins on <see cref="Coin_count_text"/>.
 /// </summary>
-public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
+public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 {
     /// <summary>How far the round-end banner drops into view, canvas units.</summary>
     public const float Banner_Drop = 300f;
