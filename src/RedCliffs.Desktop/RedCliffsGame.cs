@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using RedCliffs.Desktop.Audio;
 using RedCliffs.Desktop.Input;
+using RedCliffs.Desktop.Platform;
 using RedCliffs.Desktop.Rendering;
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
@@ -61,6 +62,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         ulong seed = chosenSeed ?? SeededRandom.SeedFromClock();
         _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
         _services.Log.Sink = ConsoleLog.Write;
+        _services.Browser = new SystemUrlLauncher();
         _services.Log.MessageReceived += ConsoleLog.WriteStack;
         _updateGuard = new FrameGuard(_services.Log);
         _drawGuard = new FrameGuard(_services.Log);
@@ -134,6 +136,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
                 SyncScreen();
                 long frame = _services.Time.FrameCount + 1;
                 if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
+                Apply_Screen_Requests();
             }
             GameLoop.Frame(_services, _tape.Fixed_Step ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
             if (_tape.After_Frame(_services))
@@ -245,6 +248,25 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         InputMapper.FeedResize(_services.Input, _services.Time.FrameCount + 1, screen.Width, screen.Height);
     }
 
+    /// <summary>The settings asked for full screen, a window or a window size: apply it between frames.</summary>
+    private void Apply_Screen_Requests()
+    {
+        if (!_services.Screen.TakeRequests(out var fullScreen, out var size)) return;
+        if (size is var (width, height))
+        {
+            _windowedWidth = width;
+            _windowedHeight = height;
+            if (!_graphics.IsFullScreen && fullScreen is not true)
+            {
+                _graphics.PreferredBackBufferWidth = width;
+                _graphics.PreferredBackBufferHeight = height;
+                _graphics.ApplyChanges();
+                SyncScreen();
+            }
+        }
+        if (fullScreen is bool wanted && wanted != _graphics.IsFullScreen) ToggleFullScreen();
+    }
+
     private void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
@@ -263,6 +285,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             _graphics.IsFullScreen = true;
         }
         _graphics.ApplyChanges();
+        _services.Screen.FullScreen = _graphics.IsFullScreen;
         SyncScreen();
     }
 

@@ -30,6 +30,7 @@ public static class GameSceneBuilder
             Troops_Data_Table = tables.Levels,
             Character_Data_table = tables.Characters,
             item_Data_Table = tables.Items,
+            Tutorial_Script = tables.Tutorial,
         };
 
         var map = Build_Map(board);
@@ -74,7 +75,8 @@ public static class GameSceneBuilder
         managers.AddComponent<Input_Manager>();
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
-        Battle_Panels.Build(scene, hud);
+        var settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
+        Battle_Panels.Build(scene, hud, settings);
         game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);
     }

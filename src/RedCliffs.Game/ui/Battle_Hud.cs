@@ -113,6 +113,8 @@ public static class Battle_Hud
         var hide = Button(right.Node, "Hide", "收\n起", new Vector2(0, 0.5f), new Vector2(-20, 0), new Vector2(40, 110), manager.Hide_Right_Part, 22);
         var show = Button(root, "Show", "展\n开", new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(40, 110), manager.Show_Right_Part, 22);
         show.Node.SetActive(false);
+        Card_Hud.Build(root, right, hand, manager);
+
         var slideMask = Screen_Cover(root, "Slide Mask", Color.Clear, takesHits: true);
         slideMask.Node.SetActive(false);
 

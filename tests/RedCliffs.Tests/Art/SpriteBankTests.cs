@@ -35,6 +35,8 @@ public class SpriteBankTests
         "badge" => (48, 48, Ui),
         "title_backdrop" => (1280, 720, Ui),
         "banner" => (640, 120, Ui),
+        _ when name.StartsWith("card_", StringComparison.Ordinal) => (96, 132, Ui),
+        _ when name.StartsWith("book_", StringComparison.Ordinal) => (88, 64, Ui),
         _ => throw new ArgumentException($"no size agreed for {name}"),
     };
 
