@@ -91,7 +91,8 @@ public sealed partial class Troops
         EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
         bool unattack = dragged_slot.unattack, hidden = dragged_slot.On_Hide;
         var other = target.Cur_Character_Base;
-        if (other is not null && Pieces_Fit(dragged_slot, other))
+        bool merged = other is not null && Pieces_Fit(dragged_slot, other);
+        if (merged && other is not null)
         {
             if (dragged.CharacterType == Character_Type.英雄)
             {
@@ -125,6 +126,10 @@ public sealed partial class Troops
         dragged_slot.On_Hide = target.On_Hide;
         target.unattack = unattack;
         target.On_Hide = hidden;
+        // stealth belongs to the piece and goes where it goes; a piece merged away takes its own with it
+        bool stealth = dragged_slot.Hide_state;
+        dragged_slot.Hide_state = merged ? false : target.Hide_state;
+        if (!merged) target.Hide_state = stealth;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
     }
 

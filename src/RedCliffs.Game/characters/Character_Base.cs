@@ -55,8 +55,10 @@ public partial class Character_Base : Component
     public Buff_Data Fine_Buff => Buffs.Fine_Buff;
     /// <summary>Fraction of each received hit sent back to the attacker.</summary>
     public float refect_damage;
-    /// <summary>Fraction of each received hit that is ignored.</summary>
+    /// <summary>Fraction of each received hit that is ignored; the shares of several sources add up.</summary>
     public float damage_reduce_precent;
+    /// <summary>However many shares add up, a hit loses at most this fraction.</summary>
+    public const float Max_Damage_Reduction = 0.9f;
     /// <summary>Designer curve of the lunge: 0 at both ends, forward in between.</summary>
     public EaseCurve attack_curve = Piece_Look.Lunge_Curve;
     public bool is_inite;
@@ -185,7 +187,9 @@ public partial class Character_Base : Component
     public virtual bool Get_Hurt(float damage, Character_Base? attacker)
     {
         float last = Cur_Health;
-        Cur_Health = Math.Clamp(last - (1 - damage_reduce_precent) * damage, 0, Max_Health);
+        // reductions add up (two 典韦 beside one piece), but a hit never heals and always takes something
+        float reduce = Math.Min(damage_reduce_precent, Max_Damage_Reduction);
+        Cur_Health = Math.Clamp(last - (1 - reduce) * damage, 0, Max_Health);
         Play_Hurt_anim();
         Hurt_event?.Invoke(attacker);
         state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
