@@ -91,6 +91,10 @@ public sealed class Skill_Jiaxu : Skill_Base
         if (slot_Bases.Count == 0) return;
         Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
-        for (int i = 0; i < slot_Bases.Count; i++) spawner.Spawn_Buff_par(Pras_type.debuff_effect, slot_Bases[i].Map_Cell);
+        for (int i = 0; i < slot_Bases.Count; i++)
+        {
+            // a slot removed since the last rebuild is no longer there to show it
+            if (!slot_Bases[i].IsDestroyed) spawner.Spawn_Buff_par(Pras_type.debuff_effect, slot_Bases[i].Map_Cell);
+        }
     }
 }
