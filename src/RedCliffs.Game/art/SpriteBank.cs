@@ -102,6 +102,33 @@ public sealed class SpriteBank
         Ui(SpriteNames.Seal, UiArt.SealStamp);
         Ui(SpriteNames.TitleBackdrop, TitleBackdropArt.Paint);
         Ui(SpriteNames.Banner, UiArt.Banner);
+        foreach (var kind in Enum.GetValues<Buffs.Buff_type>())
+        {
+            if (kind == Buffs.Buff_type.emopty) continue;
+            var k = kind;
+            Ui(SpriteNames.Buff(k), () => BuffArt.Paint(k));
+        }
+
+        Ui(SpriteNames.CardBlank, CardArt.Blank);
+        Ui(SpriteNames.BookItemOpen, () => CardArt.Book(open: true, hero: false));
+        Ui(SpriteNames.BookItemClosed, () => CardArt.Book(open: false, hero: false));
+        Ui(SpriteNames.BookHeroOpen, () => CardArt.Book(open: true, hero: true));
+        Ui(SpriteNames.BookHeroClosed, () => CardArt.Book(open: false, hero: true));
+        for (int k = 1; k <= SpriteNames.Special_Cards; k++)
+        {
+            int kind = k;
+            Ui(SpriteNames.Card_Special(kind), () => CardArt.Special(kind));
+        }
+        for (int h = 1; h <= SpriteNames.Hero_Cards; h++)
+        {
+            int hero = h;
+            Ui(SpriteNames.Card_Hero(hero), () => CardArt.Hero(hero));
+        }
+        for (int k = 1; k <= SpriteNames.Solider_Cards; k++)
+        {
+            int kind = k;
+            Ui(SpriteNames.Card_Solider(kind), () => CardArt.Solider(kind));
+        }
 
         // Everything but the lazy pictures is painted now, side by side.
         var eager = new List<Lazy<Sprite>>();

@@ -50,7 +50,8 @@ public sealed partial class Troops
     /// <summary>The player has held the troop long enough: the drag begins at the pointer.</summary>
     public void On_Drag_Action()
     {
-        // while the hand plays a card the troop stays put (the hand arrives with the cards)
+        // while the hand plays a card the troop stays put
+        if (Packge_Manager.Instance is { on_use_card: true }) return;
         if (Complite_Cur_Move)
         {
             Spawn_Manager.Instance!.Spawn_Tip(this);
@@ -218,6 +219,17 @@ public sealed partial class Troops
         map.Clear_Tip_Tile();
         map.Set_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
         On_Moveing = false;
+    }
+
+    /// <summary>
+    /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
+    /// </summary>
+    public void Cancel_Drag()
+    {
+        if (!On_Drag) return;
+        Input_Manager.Instance!.Release_Pointer(this);
+        Drag_Original = Vector3.Zero;
+        Throw_Path_Away();
     }
 
     /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>

@@ -142,6 +142,9 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     /// <summary>The pointer's world point through the main camera (zero without one).</summary>
     public Vector3 Pointer_World => Get_World_mouse_point();
 
+    /// <summary>The pointer is over the HUD: on a UI element or the right-hand part, where nothing acts on the map behind.</summary>
+    public bool Pointer_Over_Hud => Services.Input.PointerOverUi || !UI_Obstacl_Check();
+
     /// <summary>The map cell under the pointer (it may lie off the map).</summary>
     public CellPoint Pointer_Cell => Mapmanager.Instance is { } map ? map.World_To_Tile_Point(Pointer_World) : default;
 
@@ -162,7 +165,11 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     protected override void Update()
     {
         Check_Owner();
-        if (GameManager.Instance is { on_teach: true }) return;
+        if (GameManager.Instance is { on_teach: true })
+        {
+            Let_Go_For_Hint();
+            return;
+        }
         var input = Services.Input;
         click_action = false;
 
@@ -197,6 +204,21 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
             Cur_Selecton_Troop = slot.Ower_Troop;
             slot.Ower_Troop.On_Selecton_Action();
         }
+    }
+
+    /// <summary>
+    /// A hint of the tutorial came up: whatever the pointer held is let go at once — a dragged troop's path is
+    /// refunded rather than walked — so nothing under the hint acts, and no drag outlives it.
+    /// </summary>
+    private void Let_Go_For_Hint()
+    {
+        if (!Is_Down && !Is_Trop) return;
+        if (Cur_Selecton_Troop is { IsDestroyed: false } troop) troop.Cancel_Drag();
+        if (Cur_Selecton_slot is { IsDestroyed: false } slot) slot.On_Dorp_Action();
+        if (Holder == Pointer_Holder.Pan) Release_Pointer(null);
+        Down_Time = 0;
+        Is_Down = false;
+        Is_Trop = false;
     }
 
     /// <summary>The drop goes to whatever was selected; the selection itself stays until the next press.</summary>

@@ -55,7 +55,7 @@ public sealed class Item_Base : Component
         switch (item_type)
         {
             case Item_Type.Card:
-                sprite.Sprite = wine_sprite;
+                sprite.Sprite = _card_type == Other_Card.插槽 ? wine_sprite : Card_Face(_card_type) ?? wine_sprite;
                 break;
             case Item_Type.Coin:
                 sprite.Sprite = Coin_sprite;
@@ -110,17 +110,12 @@ public sealed class Item_Base : Component
         switch (item_Type)
         {
             case Item_Type.Card:
-                if (card_type == Other_Card.emopty) return false;
-                if (!_toldNoHand)
-                {
-                    _toldNoHand = true;
-                    Services.Log.Info($"card item {card_type} on {cur_point} stays on the map: this scene has no hand to take it");
-                }
-                return false;
+                return Give_Card();
             case Item_Type.Coin:
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
+                Spawn_Manager.Instance!.Spawn_Coin_Flight(cur_point, Coint_count);
                 Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得铜币宝藏);
                 return true;
             case Item_Type.Key:
@@ -130,6 +125,42 @@ public sealed class Item_Base : Component
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A card goes to the hand when it has room for it: a slot card needs room in the slot pile, any other card a
+    /// free entry. Without a hand, or without room, the card stays on the map (and says so once).
+    /// </summary>
+    private bool Give_Card()
+    {
+        if (card_type == Other_Card.emopty) return false;
+        var hand = Packge_Manager.Instance;
+        bool slot = card_type == Other_Card.插槽;
+        bool room = hand is not null && (slot ? hand.Slot_Card_Cont < hand.Slot_Card_Max_Cont : !hand.pacek_Max) && Card_Factory.Has_Effect(card_type);
+        if (!room)
+        {
+            if (!_toldNoHand)
+            {
+                _toldNoHand = true;
+                Services.Log.Info($"card item {card_type} on {cur_point} stays on the map: no room for it in the hand");
+            }
+            return false;
+        }
+        _toldNoHand = false;
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, slot ? Cue_Names.资源_获得铜币宝藏 : Cue_Names.资源_获得资源);
+        var from = Scene?.MainCamera?.WorldToScreen(Node.Position + Rest_Position) ?? System.Numerics.Vector2.Zero;
+        return hand!.Add_New_Card_2(Card_Type.Special(card_type), from);
+    }
+
+    /// <summary>A card of another kind than 插槽 shows its own face on the map, at the size of the face-down card.</summary>
+    private Sprite? Card_Face(Other_Card kind)
+    {
+        var hand = Packge_Manager.Instance;
+        if (hand is null || wine_sprite is null) return null;
+        var face = hand.Get_Card_Sprite(Card_Type.Special(kind));
+        if (face is null) return null;
+        float ppu = face.Picture.Width / wine_sprite.WorldSize.X;
+        return new Sprite("card_item_" + (int)kind, face.Picture, ppu);
     }
 
     protected override void Update()
@@ -155,5 +186,13 @@ public sealed class Item_Base : Component
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? Cue_Names.UI_阻止按钮 : Cue_Names.UI_设置按钮);
         On_Mouse_take = !On_Mouse_take;
         modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
+        Packge_Manager.Instance?.Update_Selecton_Count(On_Mouse_take ? -1 : 1);
+    }
+
+    /// <summary>The pick is let go: the item settles back into its cell.</summary>
+    public void Rest_Pick()
+    {
+        On_Mouse_take = false;
+        modle.LocalPosition = Rest_Position;
     }
 }

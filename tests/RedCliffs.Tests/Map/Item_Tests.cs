@@ -76,16 +76,17 @@ public class Item_Tests
     }
 
     [Fact]
-    public void An_item_no_slot_stands_on_stays_and_a_card_waits_for_the_hand_saying_so_once()
+    public void An_item_no_slot_stands_on_stays_and_a_card_one_stands_on_goes_to_the_hand()
     {
         var f = Board(Item(Item_Type.Coin, 4, 2), Item(Item_Type.Card, 4, 1, Other_Card.插槽));
         // root (3, 1): 曹操 on (3, 1), the squad on (4, 1); (4, 2) is next to them but under no slot
         Step_To(f, new CellPoint(3, 1));
         Step_To(f, new CellPoint(3, 1));
         Assert.Equal(10, f.Game.Cur_Coin);
-        Assert.Equal(2, f.Spawner.All_Item_list.Count);
-        Assert.True(f.Map.Item_point_Data[4, 1]);
-        Assert.Single(f.Host.Messages, m => m.Text.Contains("card item 插槽 on (4, 1) stays on the map"));
+        Assert.Single(f.Spawner.All_Item_list);
+        Assert.False(f.Map.Item_point_Data[4, 1]);
+        // the level's own slot card and this one
+        Assert.Equal(2, RedCliffs.Game.Cards.Packge_Manager.Instance!.Slot_Card_Cont);
     }
 
     [Fact]
@@ -143,6 +144,8 @@ public class Item_Tests
         var f = Board(Item(Item_Type.Card, 4, 2, Other_Card.剃须刀));
         var card = At(f, 4, 2);
         card.Can_Mouse_Take = true;
+        // the level's fade-in covers the screen for half a second and takes presses meanwhile
+        f.Seconds(0.6f);
         var rest = card.modle.LocalPosition;
         f.Seconds(0.6f); // the level's fade-in takes presses until it has cleared
         var screen = f.Host.Scene!.MainCamera!.WorldToScreen(new System.Numerics.Vector3(4.5f, 2.5f, 0));
