@@ -93,7 +93,8 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         slot.Cur_Local_Point = offset;
         troop.Had_Slot.Add(slot);
         troop.Local_Point.Add(offset);
-        slot.Update_Hide_State(troop.Cur_Point);
+        // the player's own pieces are never hidden: their fog lifts instead, once the shape stands
+        if (!troop.Is_Player) slot.Update_Hide_State(troop.Cur_Point);
         Battle_Manager.Instance!.Updata_Troops_MapData(troop.Troops_Id, troop.unique_id, troop.Cur_Point, offset);
         var tweens = Services.Tweens;
         tweens.CompleteAll(slot.Node);
