@@ -44,7 +44,7 @@ public static class Program
         }
         try
         {
-            using var game = new Measured_Game(options, FontFile.Load(FontFile.DefaultPath), save, warmup: 600, block: 60, pairs: 9);
+            using var game = new Measured_Game(options, FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffs.Desktop.RedCliffsGame.Title, RedCliffs.Game.Core.GameTables.DefaultContentDirectory)), save, warmup: 600, block: 60, pairs: 9);
             game.Run();
             Console.WriteLine(game.Report);
             return 0;
