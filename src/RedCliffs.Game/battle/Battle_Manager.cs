@@ -23,6 +23,8 @@ public sealed partial class Battle_Manager : SigleManger_Mono<Battle_Manager>
     /// <summary>Counts down every frame while above 0; a hero's death sets it.</summary>
     public float round_end_delay_time;
     public bool stop_round_end_delay_time;
+    /// <summary>Every hit and heal of the level, for the hit numbers and the log panel.</summary>
+    public readonly Combat_Log Combat_Log = new();
     /// <summary>Scratch list of dead troops.</summary>
     public List<Troops> remove_troop_lsit = new();
 

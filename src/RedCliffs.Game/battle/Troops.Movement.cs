@@ -223,6 +223,9 @@ public sealed partial class Troops
         map.Clear_Tip_Tile();
         map.Set_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
         On_Moveing = false;
+        // a walk that left the view brings the view along
+        Camera_Manager.Instance?.Bring_Into_View(new Vector3(Cur_Point.x + Left, Cur_Point.y + bottom, 0),
+            new Vector3(Cur_Point.x + Right + 1, Cur_Point.y + Top + 1, 0));
     }
 
     /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>

@@ -75,6 +75,7 @@ public static class GameSceneBuilder
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
         Battle_Panels.Build(scene, hud);
+        effects.AddComponent<Hit_Feedback>();
         game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);
     }
@@ -107,6 +108,8 @@ public static class GameSceneBuilder
             item_Refresh_percent = 30f,
             Playercolor = Game_Palette.Player,
             Troop_selecton_color = new List<Color>(Game_Palette.Enemies),
+            Player_High_Contrast = Game_Palette.Player_High_Contrast,
+            Enemy_High_Contrast = Game_Palette.Enemy_High_Contrast,
         };
         map.Build_map.Color = Game_Palette.Buildings;
         map.Tip_Tilemap.Color = Game_Palette.Tip;

@@ -43,22 +43,8 @@ public sealed class Skill_AOE_Attack : Skill_Base
         _slowed.Clear();
         Ower.Play_Skill_anim();
 
-        var battle = Battle_Manager.Instance!;
-        var map = Mapmanager.Instance!;
-        var centre = Owner_Cell;
-        int side = Ower.Ower_Troop.Troops_Id;
-        for (int i = -skill_range; i <= skill_range; i++)
-        {
-            int a = skill_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
-            {
-                var cell = centre + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
-                map.Set_Attack_Tile(cell, 0.5f);
-                var occupant = battle.Troops_MapData[cell.x, cell.y];
-                if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, temp_list);
-            }
-        }
+        Mark_Diamond(Owner_Cell, skill_range, 0.5f);
+        Area_Slots(temp_list);
 
         float damage = Ower.Attack_Value();
         float largest = 0;
@@ -74,11 +60,40 @@ public sealed class Skill_AOE_Attack : Skill_Base
             slot.Get_Hurt(damage, out float reflected, Ower);
             largest = Math.Max(largest, reflected);
         }
-        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null);
+        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null, is_reflection: true);
 
         Ower.attack_state_event = Ower.Attack_Action;
         Cur_Skill_CD = Skill_CD;
         return true;
+    }
+
+    /// <summary>The enemy slots within the area around the owner, one per cell, column by column.</summary>
+    private void Area_Slots(List<Slot_Base> into)
+    {
+        var battle = Battle_Manager.Instance!;
+        var map = Mapmanager.Instance!;
+        var centre = Owner_Cell;
+        int side = Ower.Ower_Troop.Troops_Id;
+        for (int i = -skill_range; i <= skill_range; i++)
+        {
+            int a = skill_range - Math.Abs(i);
+            for (int j = -a; j <= a; j++)
+            {
+                var cell = centre + new CellPoint(i, j);
+                if (!map.OnMap(cell)) continue;
+                var occupant = battle.Troops_MapData[cell.x, cell.y];
+                if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, into);
+            }
+        }
+    }
+
+    /// <summary>The pieces in the area (empty slots are passed over); only the largest reflection comes back.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        Area_Slots(struck);
+        struck.RemoveAll(static s => s.Cur_Character_Base is null);
+        forecast.Reflect(Forecast_Reflection.Largest_Once);
+        return Ower.Attack_Value();
     }
 
     /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>

@@ -333,7 +333,27 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         });
     }
 
+    /// <summary>The high-contrast look of the footprints is on.</summary>
+    public bool High_Contrast;
+
+    /// <summary>Key H (and the settings): the footprints switch between the normal and the high-contrast colours.</summary>
+    public void Toggle_High_Contrast()
+    {
+        High_Contrast = !High_Contrast;
+        Mapmanager.Instance?.Use_High_Contrast(High_Contrast);
+    }
+
     private bool _hintShown;
+
+    /// <summary>The keys of the view and the look: C or Home centres on the commander, O the overview, H high contrast.</summary>
+    private void Read_Aid_Keys(InputState input)
+    {
+        if (On_Open_panel || GameManager.Instance is { on_teach: true }) return;
+        var camera = Camera_Manager.Instance;
+        if (input.GetKeyDown(Key.C) || input.GetKeyDown(Key.Home)) camera?.Centre_On_Commander();
+        if (input.GetKeyDown(Key.O)) camera?.Toggle_Overview();
+        if (input.GetKeyDown(Key.H)) Toggle_High_Contrast();
+    }
 
     /// <summary>The end-round button breathes ("start") while the round cycle's hint is up, and rests otherwise.</summary>
     private void Follow_End_Round_Hint()
@@ -348,7 +368,9 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
 
     protected override void Update()
     {
-        if (Services.Input.GetKeyUp(Key.P)) Toggle_Pause();
+        var input = Services.Input;
+        if (input.GetKeyUp(Key.P)) Toggle_Pause();
+        Read_Aid_Keys(input);
         Follow_End_Round_Hint();
         if (key_tip_root is { IsDestroyed: false } && key_tip_root.ActiveSelf) Follow_Key_Tip();
         // a hidden right part stays just off the edge when the window changes shape
