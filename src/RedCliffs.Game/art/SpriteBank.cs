@@ -45,6 +45,8 @@ public sealed class SpriteBank
         World(SpriteNames.WarningCell, MapArt.WarningCell);
         World(SpriteNames.PathDot, MapArt.PathDot);
         World(SpriteNames.TipMarker, MapArt.TipMarker);
+        World(SpriteNames.StrikeMarkRound, MarkArt.Round);
+        World(SpriteNames.StrikeMarkDiamond, MarkArt.Diamond);
 
         World(SpriteNames.TokenSquadPlayer, TokenArt.SquadPlayer);
         World(SpriteNames.TokenSquadEnemy, TokenArt.SquadEnemy);

@@ -45,6 +45,7 @@ public sealed partial class Battle_Manager
         UI_Manager.Instance?.rotate_Clock(true);
         On_Round_start_state = true;
         End_Round_Hint = false;
+        Undo.New_Round();
 
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)
@@ -110,6 +111,7 @@ public sealed partial class Battle_Manager
         UI_Manager.Instance?.rotate_Clock(true);
         On_Player_Control_state = false;
         on_attack_state = true;
+        Undo.New_Round();
 
         Find_Attackers(Had_Attack_Character);
         StartRoutine(attack_state_Action());

@@ -74,8 +74,13 @@ public static class GameSceneBuilder
         managers.AddComponent<Input_Manager>();
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
+        var aids = scene.Add(new Node("Battle Aids"));
+        aids.AddComponent<Hit_Feedback>();
+        aids.AddComponent<Path_Readout>();
+        aids.AddComponent<Reason_Tip>();
+        var preview = aids.AddComponent<Threat_Preview>();
+        Battle_Aids_Hud.Build(hud.Node, hud, preview);
         Battle_Panels.Build(scene, hud);
-        effects.AddComponent<Hit_Feedback>();
         game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);
     }
