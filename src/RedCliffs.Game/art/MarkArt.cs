@@ -6,13 +6,14 @@ namespace RedCliffs.Game.Art;
 
 /// <summary>
 /// The threat preview's strike marks: white plates with an ink edge, tinted by side where they are drawn. Ours are
-/// round, the enemy's diamonds, so the sides read apart without colour, as the tokens do.
+/// rounded squares, the enemy's diamonds, so the sides read apart without colour, and neither looks like the round
+/// move-power badge.
 /// </summary>
 internal static class MarkArt
 {
     public const int Size = 28;
 
-    public static Picture Round() => Plate(Shape.Circle(new Vector2(Size / 2f), Size / 2f - 2.5f));
+    public static Picture Square() => Plate(Shape.Rect(new Vector2(3.5f), new Vector2(Size - 3.5f), 4f));
 
     public static Picture Diamond()
     {

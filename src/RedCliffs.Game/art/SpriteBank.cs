@@ -45,7 +45,7 @@ public sealed class SpriteBank
         World(SpriteNames.WarningCell, MapArt.WarningCell);
         World(SpriteNames.PathDot, MapArt.PathDot);
         World(SpriteNames.TipMarker, MapArt.TipMarker);
-        World(SpriteNames.StrikeMarkRound, MarkArt.Round);
+        World(SpriteNames.StrikeMarkSquare, MarkArt.Square);
         World(SpriteNames.StrikeMarkDiamond, MarkArt.Diamond);
 
         World(SpriteNames.TokenSquadPlayer, TokenArt.SquadPlayer);

@@ -62,7 +62,7 @@ public sealed class Path_Readout : Component
     {
         if (blocked) return Blocked_Text;
         if (refusal is not null) return refusal;
-        return "-" + cost + " 余" + left;
+        return cost == 0 ? "余" + left : "-" + cost + " 余" + left;
     }
 
     private static Troops? Dragged()

@@ -8,7 +8,7 @@ namespace RedCliffs.Game.UI;
 /// <summary>
 /// Shows what the round would do if the player ended it now, while Tab is held or the HUD's toggle is on: every
 /// visible piece's reach as a tinted area in its side's colour, and on each piece it would strike a numbered mark
-/// (its place in the round's order) joined to it by a thin line; enemy marks are diamonds, ours round. A piece the
+/// (its place in the round's order) joined to it by a thin line; enemy marks are diamonds, ours square. A piece the
 /// round would fell carries "倒". Hidden pieces, and blows on hidden pieces, show nothing. The numbers come from
 /// <see cref="Round_Forecast"/>, which reads the round cycle's own line-up. Only in player control.
 /// Lifecycle: every frame it checks whether it should show and whether the battle changed since it last looked;
@@ -122,7 +122,7 @@ public sealed class Threat_Preview : Component
             var cell = strike.Target.Map_Cell;
             int stacked = Count(_marked, cell);
             _marked.Add(cell);
-            var at = Troops.Cell_World(cell) + new Vector3(-0.28f + 0.28f * (stacked % 3), 0.3f - 0.26f * (stacked / 3), 0);
+            var at = Troops.Cell_World(cell) + new Vector3(-0.28f + 0.28f * (stacked % 3), -0.2f + 0.26f * (stacked / 3), 0);
             Place_Mark(at, strike.Order, enemy);
             Place_Line(Troops.Cell_World(from.Map_Cell), at, enemy);
         }
@@ -233,7 +233,7 @@ public sealed class Threat_Preview : Component
         var mark = _marks[_marksUsed++];
         mark.Node.SetActive(true);
         mark.Node.Position = at;
-        mark.Plate.Sprite = SpriteBank.Shared.Get(enemy ? SpriteNames.StrikeMarkDiamond : SpriteNames.StrikeMarkRound);
+        mark.Plate.Sprite = SpriteBank.Shared.Get(enemy ? SpriteNames.StrikeMarkDiamond : SpriteNames.StrikeMarkSquare);
         mark.Plate.Color = enemy ? Enemy_Mark : Player_Mark;
         mark.Number.Text = Order_Text(order);
     }
