@@ -9,12 +9,17 @@ using RedCliffs.Game.Scenes;
 namespace RedCliffs.Bench;
 
 /// <summary>
-/// Start-up costs and the per-frame cost of a running level, measured on the headless host (no drawing).
-/// Run it built in Release: <c>dotnet run -c Release --project bench/RedCliffs.Bench -- [level] [frames]</c>.
-/// Frame figures cover the game's own work; the desktop renderer's cost is not in them.
+/// Start-up costs and the per-frame cost of running levels, measured on the headless host (no drawing): a level
+/// of the game and the generated stress levels (32×32 with 30 troops, 64×64 with 100), each in the player's turn
+/// and in rounds played to their end. Run it built in Release:
+/// <c>dotnet run -c Release --project bench/RedCliffs.Bench -- [level] [frames]</c>.
+/// Frame figures cover the game's own work; the desktop renderer's cost is measured by bench/RedCliffs.Bench.Window.
 /// </summary>
 public static class Program
 {
+    /// <summary>The frame the game aims at, 1/90 s, in milliseconds: percentiles are also given as shares of it.</summary>
+    private const double FrameBudgetMs = 1000.0 / 90;
+
     public static int Main(string[] args)
     {
         int level = args.Length > 0 ? int.Parse(args[0]) : 0;
@@ -24,21 +29,39 @@ public static class Program
         Time("sprite bank (without the title backdrop)", () => new SpriteBank().Get(SpriteNames.CellWhite));
         Time("sound bank (cues and both music loops)", () => _ = Cue_Bank.Load(Cue_Bank.Default_Path).Table);
 
+        Run_Level($"level {level}", level, GameBootstrap.LoadTables(), frames);
+
+        var content = Stress_Level.Make_Content(GameTables.DefaultContentDirectory, [(32, 30), (64, 100)], out var stress);
+        try
+        {
+            var tables = GameTables.Load(content);
+            Run_Level("stress 32×32, 30 troops", stress[0], tables, frames);
+            Run_Level("stress 64×64, 100 troops", stress[1], tables, frames);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+        return 0;
+    }
+
+    private static void Run_Level(string name, int level, GameTables tables, int frames)
+    {
         var host = new HeadlessHost(seed: 7);
         GameBootstrap.Register(host.Services, new LaunchOptions { Level = level });
-        Time($"level {level} start (scene build and first frame)", () =>
+        host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, new GameSceneOptions { Level = level, Tables = tables }));
+        Time($"{name} start (scene build and first frame)", () =>
         {
-            host.Services.Scenes.LoadNow(GameBootstrap.FirstScene(new LaunchOptions { Level = level }));
+            host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
             host.Frame();
         });
 
         // warm up, then measure frames one by one: first the player's turn, then rounds played to their end
         host.Frames(300);
-        Measure($"player control, level {level}", host, frames, before: null);
+        Measure($"player control, {name}", host, frames, before: null);
         // a round without contact lasts about 1.5 s: 1200 frames stay inside the level's round limit
-        Measure($"rounds played (end round pressed at every player turn), level {level}", host, Math.Min(frames, 1200),
+        Measure($"rounds played (end round pressed at every player turn), {name}", host, Math.Min(frames, 1200),
             before: () => { if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State(); });
-        return 0;
     }
 
     private static void Measure(string what, HeadlessHost host, int frames, Action? before)
@@ -56,8 +79,9 @@ public static class Program
             allocated += GC.GetAllocatedBytesForCurrentThread() - start;
         }
         Array.Sort(times);
-        Console.WriteLine($"{what}: {frames} frames, median {times[frames / 2]:F4} ms, 99th percentile {times[frames * 99 / 100]:F4} ms, " +
-                          $"max {times[^1]:F4} ms, allocated {allocated / (double)frames:F1} bytes a frame");
+        double p99 = times[frames * 99 / 100];
+        Console.WriteLine($"{what}: {frames} frames, median {times[frames / 2]:F4} ms, 99th percentile {p99:F4} ms " +
+                          $"({p99 / FrameBudgetMs:P1} of the frame), max {times[^1]:F4} ms, allocated {allocated / (double)frames:F1} bytes a frame");
     }
 
     private static void Time(string what, Action action)

@@ -1,5 +1,6 @@
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Files;
+using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Art;
@@ -35,11 +36,22 @@ public static class Program
             if (options.ExportArtDirectory is not null || options.ExportSoundsDirectory is not null)
                 return Export(options);
 
-            // the sound bank renders on a worker from the first moment, so the level's first cue is ready in time
-            Cue_Bank.Start_Shared();
+            if (Display_Check.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) is string noDisplay)
+            {
+                Console.Error.WriteLine($"RedCliffs: {noDisplay}");
+                return 1;
+            }
+            Native_Checks.Quiet_Alsa();
+            // the sound bank renders on workers from the first moment, so the level's first cue is ready in time;
+            // the pictures (from the cache, or painted), the cue table and the font are read beside the tables
+            var cues = Task.Run(Cue_Bank.Start_Shared);
+            SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);
+            SpriteBank.Start_Shared();
+            var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
             var tables = GameBootstrap.LoadTables();
+            cues.GetAwaiter().GetResult();
             int levelCount = tables.Levels.All_Level_Troop.Count;
             if (options.Level is int level && level >= levelCount)
             {
@@ -47,7 +59,7 @@ public static class Program
                 return 2;
             }
             ConsoleLog.Plain_To_Stderr = options.ExitOnEnd;
-            var fonts = FontFile.Load(FontFile.DefaultPath);
+            var fonts = font.GetAwaiter().GetResult();
             using var game = new RedCliffsGame(options, fonts, saveDirectory);
             game.Run();
             return game.ExitCode;

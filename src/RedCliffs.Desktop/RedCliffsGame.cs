@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using RedCliffs.Desktop.Audio;
 using RedCliffs.Desktop.Input;
+using RedCliffs.Desktop.Platform;
 using RedCliffs.Desktop.Rendering;
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
@@ -18,12 +19,15 @@ namespace RedCliffs.Desktop;
 
 /// <summary>
 /// The desktop window around the game: one MonoGame update is one game frame (input polled and fed, then
-/// <see cref="GameLoop.Frame"/>); each draw renders the active scene into an off-screen target the size of the
-/// window and presents it. Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
+/// <see cref="GameLoop.Frame"/>); each draw renders the active scene into the back buffer (through an off-screen
+/// target only for a screenshot). Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
 /// </summary>
-public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
+public class RedCliffsGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "赤壁 · 败走华容";
+
+    /// <summary>Wall time a frame gives to warming glyphs while any are queued: a small share of the 11 ms frame.</summary>
+    private const double GlyphWarmupSecondsPerFrame = 0.002;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly LaunchOptions _options;
@@ -35,6 +39,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
     private QuadBatch? _batch;
     private WorldRenderer? _world;
     private UiRenderer? _ui;
+    private TextRenderer? _text;
+    private PictureTextures? _textures;
+    private Task<List<string>>? _tableTexts;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -55,6 +62,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         ulong seed = chosenSeed ?? SeededRandom.SeedFromClock();
         _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
         _services.Log.Sink = ConsoleLog.Write;
+        _services.Browser = new SystemUrlLauncher();
         _services.Log.MessageReceived += ConsoleLog.WriteStack;
         _updateGuard = new FrameGuard(_services.Log);
         _drawGuard = new FrameGuard(_services.Log);
@@ -78,25 +86,31 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _tape.Attach(_services, options, seed, (float)TargetElapsedTime.TotalSeconds);
     }
 
+    /// <summary>The batch every quad of a frame goes through, once the content is loaded; the benchmark reads it.</summary>
+    protected QuadBatch? Batch => _batch;
+
     /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }
 
     protected override void LoadContent()
     {
+        // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
+        if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
+            throw new StartupException(Display_Check.Unseen_Window(driver));
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
-        var textures = new PictureTextures(device);
-        _world = new WorldRenderer(_batch, textures, text);
-        _ui = new UiRenderer(_batch, textures, text);
+        _textures = new PictureTextures(device);
+        _world = new WorldRenderer(_batch, _textures, text);
+        _ui = new UiRenderer(_batch, _textures, text);
         _present = new SpriteBatch(device);
         if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
-        var clock = Stopwatch.StartNew();
-        text.Prewarm(GlyphWarmup.Basics(Title));
-        text.Prewarm(GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")), TextRenderer.BodySizeLimit);
-        _services.Log.Info($"字形预热 {clock.ElapsedMilliseconds} ms");
+        // glyphs are warmed after each drawn frame, a little at a time; the tables' characters are gathered aside
+        _text = text;
+        text.Queue_Warmup(GlyphWarmup.Basics(Title));
+        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")));
 
         try
         {
@@ -125,6 +139,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
                 SyncScreen();
                 long frame = _services.Time.FrameCount + 1;
                 if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
+                Apply_Screen_Requests();
             }
             GameLoop.Frame(_services, _tape.Fixed_Step ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
             if (_tape.After_Frame(_services))
@@ -147,19 +162,40 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         // a minimised window has nothing to draw into; its frames still count
         if (pp.BackBufferWidth >= 1 && pp.BackBufferHeight >= 1) RenderAndPresent(pp.BackBufferWidth, pp.BackBufferHeight);
+        WarmGlyphs();
         base.Draw(gameTime);
 
         _framesDrawn++;
         if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
     }
 
+    /// <summary>A slice of the glyph warm-up, in the time a frame leaves over.</summary>
+    private void WarmGlyphs()
+    {
+        if (_text is null) return;
+        if (_tableTexts is { IsCompleted: true } gathered)
+        {
+            _tableTexts = null;
+            if (gathered.IsCompletedSuccessfully) _text.Queue_Warmup(gathered.Result, TextRenderer.BodySizeLimit);
+        }
+        if (_text.Warming) _text.Warm(GlyphWarmupSecondsPerFrame);
+    }
+
+    /// <summary>
+    /// Draws the scene straight into the back buffer; only the frame a screenshot is taken of goes through an
+    /// off-screen target, which is then copied to the screen and saved.
+    /// </summary>
     private void RenderAndPresent(int width, int height)
     {
         var device = GraphicsDevice;
+        bool capture = _options.ScreenshotFile is not null && _options.FramesToRun is int frames && _framesDrawn + 1 >= frames;
         try
         {
-            EnsureTarget(width, height);
-            device.SetRenderTarget(_target);
+            if (capture)
+            {
+                EnsureTarget(width, height);
+                device.SetRenderTarget(_target);
+            }
             RenderScene(width, height);
         }
         catch (Exception e)
@@ -169,11 +205,11 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         }
         finally
         {
-            device.SetRenderTarget(null);
+            if (capture) device.SetRenderTarget(null);
         }
 
+        if (!capture || _target is null || _present is null) return;
         device.Clear(Color.Black);
-        if (_target is null || _present is null) return;
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _present.Draw(_target, Vector2.Zero, Color.White);
         _present.End();
@@ -215,6 +251,25 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         InputMapper.FeedResize(_services.Input, _services.Time.FrameCount + 1, screen.Width, screen.Height);
     }
 
+    /// <summary>The settings asked for full screen, a window or a window size: apply it between frames.</summary>
+    private void Apply_Screen_Requests()
+    {
+        if (!_services.Screen.TakeRequests(out var fullScreen, out var size)) return;
+        if (size is var (width, height))
+        {
+            _windowedWidth = width;
+            _windowedHeight = height;
+            if (!_graphics.IsFullScreen && fullScreen is not true)
+            {
+                _graphics.PreferredBackBufferWidth = width;
+                _graphics.PreferredBackBufferHeight = height;
+                _graphics.ApplyChanges();
+                SyncScreen();
+            }
+        }
+        if (fullScreen is bool wanted && wanted != _graphics.IsFullScreen) ToggleFullScreen();
+    }
+
     private void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
@@ -233,6 +288,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
             _graphics.IsFullScreen = true;
         }
         _graphics.ApplyChanges();
+        _services.Screen.FullScreen = _graphics.IsFullScreen;
         SyncScreen();
     }
 
@@ -261,6 +317,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _target?.Dispose();
         _present?.Dispose();
         _batch?.Dispose();
+        _textures?.Dispose();
         base.UnloadContent();
     }
 }

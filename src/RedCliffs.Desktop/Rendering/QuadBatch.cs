@@ -43,6 +43,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         White.SetData(new[] { Color.White });
     }
 
+    /// <summary>When set, every quad drawn is also added here, for the benchmark to draw again another way.</summary>
+    public List<CapturedQuad>? Capture { get; set; }
+
     /// <summary>A 1×1 opaque white texture, for untextured shapes such as lines.</summary>
     public Texture2D White { get; }
 
@@ -88,6 +91,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         if (!_begun) return; // glyph warm-up draws into no batch
+        Capture?.Add(new CapturedQuad(texture, topLeft, topRight, bottomLeft, bottomRight));
         if ((_texture != texture && _quads > 0) || _quads == MaxQuads) Flush();
         _texture = texture;
         int v = _quads * 4;
@@ -98,19 +102,23 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _quads++;
     }
 
-    /// <summary>A quad from four corners with one colour and the texture's full extent.</summary>
-    public void DrawQuad(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight, Color color)
+    /// <summary>A quad from four corners with one colour and the region's full extent.</summary>
+    public void DrawQuad(TextureRegion region, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight, Color color)
     {
-        var tl = new VertexPositionColorTexture(new Vector3(topLeft, 0), color, new Vector2(0, 0));
-        var tr = new VertexPositionColorTexture(new Vector3(topRight, 0), color, new Vector2(1, 0));
-        var bl = new VertexPositionColorTexture(new Vector3(bottomLeft, 0), color, new Vector2(0, 1));
-        var br = new VertexPositionColorTexture(new Vector3(bottomRight, 0), color, new Vector2(1, 1));
-        DrawQuad(texture, ref tl, ref tr, ref bl, ref br);
+        var tl = new VertexPositionColorTexture(new Vector3(topLeft, 0), color, new Vector2(region.U0, region.V0));
+        var tr = new VertexPositionColorTexture(new Vector3(topRight, 0), color, new Vector2(region.U1, region.V0));
+        var bl = new VertexPositionColorTexture(new Vector3(bottomLeft, 0), color, new Vector2(region.U0, region.V1));
+        var br = new VertexPositionColorTexture(new Vector3(bottomRight, 0), color, new Vector2(region.U1, region.V1));
+        DrawQuad(region.Texture, ref tl, ref tr, ref bl, ref br);
     }
 
     /// <summary>A triangle with one colour, as a quad whose last two corners coincide.</summary>
     public void DrawTriangle(Texture2D texture, VertexPositionColorTexture a, VertexPositionColorTexture b, VertexPositionColorTexture c) =>
         DrawQuad(texture, ref a, ref b, ref c, ref c);
+
+    /// <summary>An axis-aligned rectangle showing the whole region.</summary>
+    public void DrawRect(TextureRegion region, float x0, float y0, float x1, float y1, Color color) =>
+        DrawRect(region.Texture, x0, y0, x1, y1, region.U0, region.V0, region.U1, region.V1, color);
 
     /// <summary>An axis-aligned rectangle of part of a texture (uv in 0..1).</summary>
     public void DrawRect(Texture2D texture, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, Color color)

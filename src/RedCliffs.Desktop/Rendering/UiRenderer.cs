@@ -63,26 +63,26 @@ public sealed class UiRenderer
         int count = image.GetScreenFan(_fan);
         if (count < 3) return;
         var sprite = image.ActiveSprite;
-        var texture = sprite is null ? _batch.White : _textures.Get(sprite.Picture);
+        var region = sprite is null ? _textures.White : _textures.Get(sprite.Picture);
         _batch.SetClip(null);
         if (count == 4)
         {
             // the fan's corners go round the rectangle; the batch wants them as two rows
-            var tl = Vertex(0, color);
-            var tr = Vertex(1, color);
-            var bl = Vertex(3, color);
-            var br = Vertex(2, color);
-            _batch.DrawQuad(texture, ref tl, ref tr, ref bl, ref br);
+            var tl = Vertex(0, color, region);
+            var tr = Vertex(1, color, region);
+            var bl = Vertex(3, color, region);
+            var br = Vertex(2, color, region);
+            _batch.DrawQuad(region.Texture, ref tl, ref tr, ref bl, ref br);
             return;
         }
-        var centre = Vertex(0, color);
-        for (int i = 1; i < count - 1; i++) _batch.DrawTriangle(texture, centre, Vertex(i, color), Vertex(i + 1, color));
+        var centre = Vertex(0, color, region);
+        for (int i = 1; i < count - 1; i++) _batch.DrawTriangle(region.Texture, centre, Vertex(i, color, region), Vertex(i + 1, color, region));
     }
 
-    private VertexPositionColorTexture Vertex(int i, XnaColor color)
+    private VertexPositionColorTexture Vertex(int i, XnaColor color, TextureRegion region)
     {
         var v = _fan[i];
-        return new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), color, new Vector2(v.Uv.X, v.Uv.Y));
+        return new VertexPositionColorTexture(new Vector3(v.Position.X, v.Position.Y, 0), color, region.Map(v.Uv.X, v.Uv.Y));
     }
 
     private void DrawText(UiText text, int width, int height)

@@ -11,7 +11,8 @@ namespace RedCliffs.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's world-space renderers (tile layers, sprites, lines, world texts) through its main camera:
 /// the active tree is walked roots first, children in order, and what it holds is drawn back to front by
-/// sorting order, ties in tree order.
+/// sorting order, ties in tree order. Sprites out of view are left out before the sort; a tile layer draws only
+/// the cells in view.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -30,9 +31,11 @@ public sealed class WorldRenderer
         _text = text;
     }
 
+    private WorldView _view;
+
     public void Draw(Scene scene, Camera camera, int width, int height)
     {
-        var view = new WorldView(camera, width, height);
+        var view = _view = new WorldView(camera, width, height);
         _items.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
@@ -56,7 +59,7 @@ public sealed class WorldRenderer
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Renderer2D r && r.Enabled && !r.IsDestroyed)
+            if (components[i] is Renderer2D r && r.Enabled && !r.IsDestroyed && (r is not SpriteRenderer sprite || InView(sprite)))
                 _items.Add(new DrawItem(r, r.SortingOrder, _items.Count));
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
@@ -66,9 +69,19 @@ public sealed class WorldRenderer
     {
         var origin = layer.Node.Position;
         var tint = layer.Color;
-        // the layer hands out its dictionary; enumerating it as such does not box an enumerator each frame
-        if (layer.Tiles is Dictionary<(int X, int Y), TileLayer.Tile> tiles)
+        int x0 = (int)MathF.Floor(view.MinX - origin.X), x1 = (int)MathF.Floor(view.MaxX - origin.X);
+        int y0 = (int)MathF.Floor(view.MinY - origin.Y), y1 = (int)MathF.Floor(view.MaxY - origin.Y);
+        long cellsInView = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        if (cellsInView < layer.Count)
         {
+            // tiles never overlap, so the order they are drawn in does not show
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                    if (layer.TryGetTile(x, y, out var tile)) DrawTile(origin, x, y, tile, tint, view);
+        }
+        else if (layer.Tiles is Dictionary<(int X, int Y), TileLayer.Tile> tiles)
+        {
+            // the layer hands out its dictionary; enumerating it as such does not box an enumerator each frame
             foreach (var pair in tiles) DrawTile(origin, pair.Key.X, pair.Key.Y, pair.Value, tint, view);
         }
         else
@@ -85,7 +98,19 @@ public sealed class WorldRenderer
         if (color.A == 0) return;
         var tl = view.ToScreen(x0, y0 + 1);
         var br = view.ToScreen(x0 + 1, y0);
-        _batch.DrawRect(_textures.Get(tile.Sprite.Picture), tl.X, tl.Y, br.X, br.Y, 0, 0, 1, 1, color);
+        _batch.DrawRect(_textures.Get(tile.Sprite.Picture), tl.X, tl.Y, br.X, br.Y, color);
+    }
+
+    /// <summary>Whether the sprite's quad, turned any way about its node, can reach into view.</summary>
+    private bool InView(SpriteRenderer renderer)
+    {
+        if (renderer.Sprite is not { } sprite) return false;
+        var node = renderer.Node;
+        var scale = node.LossyScale;
+        var size = sprite.WorldSize;
+        float reach = MathF.Max(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)) * 1.5f;
+        var p = node.Position;
+        return _view.Sees(p.X - reach, p.Y - reach, p.X + reach, p.Y + reach);
     }
 
     private void DrawSprite(SpriteRenderer renderer, WorldView view)
@@ -107,8 +132,6 @@ public sealed class WorldRenderer
         var p = node.Position;
         float rad = node.Rotation * MathF.PI / 180f;
         float c = MathF.Cos(rad), s = MathF.Sin(rad);
-        float reach = MathF.Max(MathF.Abs(w), MathF.Abs(h)) * 1.5f;
-        if (!view.Sees(p.X - reach, p.Y - reach, p.X + reach, p.Y + reach)) return;
 
         _batch.DrawQuad(_textures.Get(sprite.Picture),
             Corner(view, p, c, s, left, top), Corner(view, p, c, s, right, top),
@@ -132,16 +155,18 @@ public sealed class WorldRenderer
         float run = 0;
         Offset(points, 0, half, out var prevLeft, out var prevRight);
         var prevColor = PremultipliedColor.From(Engine.Maths.Color.Lerp(line.Color, line.EndColor, 0));
+        var white = _textures.White;
+        var uv = new XnaVector2(white.U0, white.V0);
         for (int i = 1; i < n; i++)
         {
             run += Vector2.Distance(Flat(points[i - 1]), Flat(points[i]));
             Offset(points, i, half, out var left, out var right);
             var color = PremultipliedColor.From(Engine.Maths.Color.Lerp(line.Color, line.EndColor, run / total));
-            var tl = new VertexPositionColorTexture(Screen(view, prevLeft), prevColor, XnaVector2.Zero);
-            var tr = new VertexPositionColorTexture(Screen(view, left), color, XnaVector2.Zero);
-            var bl = new VertexPositionColorTexture(Screen(view, prevRight), prevColor, XnaVector2.Zero);
-            var br = new VertexPositionColorTexture(Screen(view, right), color, XnaVector2.Zero);
-            _batch.DrawQuad(_batch.White, ref tl, ref tr, ref bl, ref br);
+            var tl = new VertexPositionColorTexture(Screen(view, prevLeft), prevColor, uv);
+            var tr = new VertexPositionColorTexture(Screen(view, left), color, uv);
+            var bl = new VertexPositionColorTexture(Screen(view, prevRight), prevColor, uv);
+            var br = new VertexPositionColorTexture(Screen(view, right), color, uv);
+            _batch.DrawQuad(white.Texture, ref tl, ref tr, ref bl, ref br);
             prevLeft = left;
             prevRight = right;
             prevColor = color;

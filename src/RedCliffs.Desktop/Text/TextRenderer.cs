@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using FontStashSharp;
@@ -30,6 +31,10 @@ public sealed class TextRenderer
     private readonly DynamicSpriteFont[] _fonts;
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
     private readonly StringBuilder _scratch = new();
+    private readonly Queue<(int Step, string Text)> _warmup = new();
+
+    /// <summary>Characters warmed in one go: a piece of warm-up small enough to fit beside a frame.</summary>
+    private const int WarmupChunk = 12;
 
     public TextRenderer(FontSystem fonts, QuadBatch batch)
     {
@@ -39,16 +44,34 @@ public sealed class TextRenderer
     }
 
     /// <summary>
-    /// Draws every string once at every size step up to <paramref name="largestSize"/>, off screen, so that their
-    /// glyphs are in the atlas before the first frame that shows them. Larger steps fill in on first use.
+    /// Queues every string to be drawn once at every size step up to <paramref name="largestSize"/>, off screen, so
+    /// that their glyphs are in the atlas before a frame shows them; <see cref="Warm"/> works the queue off a little
+    /// at a time. Larger steps, and whatever a frame shows before its turn, fill in on first use.
     /// </summary>
-    public void Prewarm(IEnumerable<string> texts, int largestSize = int.MaxValue)
+    public void Queue_Warmup(IEnumerable<string> texts, int largestSize = int.MaxValue)
     {
         foreach (var text in texts)
         {
             if (string.IsNullOrEmpty(text)) continue;
-            for (int i = 0; i < Steps.Length && Steps[i] <= largestSize; i++)
-                _fonts[i].DrawText(_batch, text, Vector2.Zero, Color.White);
+            for (int start = 0; start < text.Length; start += WarmupChunk)
+            {
+                var chunk = text.Substring(start, Math.Min(WarmupChunk, text.Length - start));
+                for (int i = 0; i < Steps.Length && Steps[i] <= largestSize; i++) _warmup.Enqueue((i, chunk));
+            }
+        }
+    }
+
+    /// <summary>Glyphs still queued for warming up.</summary>
+    public bool Warming => _warmup.Count > 0;
+
+    /// <summary>Rasterises queued glyphs for about <paramref name="budgetSeconds"/> of wall time (at least one piece).</summary>
+    public void Warm(double budgetSeconds)
+    {
+        long end = Stopwatch.GetTimestamp() + (long)(budgetSeconds * Stopwatch.Frequency);
+        while (_warmup.TryDequeue(out var piece))
+        {
+            _fonts[piece.Step].DrawText(_batch, piece.Text, Vector2.Zero, Color.White);
+            if (Stopwatch.GetTimestamp() >= end) break;
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using RedCliffs.Engine.Time;
 
 namespace RedCliffs.Engine.Core;
@@ -12,7 +14,25 @@ namespace RedCliffs.Engine.Core;
 /// </summary>
 public abstract class Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> FrameWorkByType = new();
+
     private bool _enabled = true;
+
+    protected Component() => HasFrameWork = FrameWorkByType.GetOrAdd(GetType(), OverridesFrameSteps);
+
+    /// <summary>
+    /// Whether the type overrides <see cref="Start"/>, <see cref="Update"/> or <see cref="FixedUpdate"/>: the
+    /// frame passes over the many that do none of them (renderers, data holders) without calling them.
+    /// </summary>
+    internal bool HasFrameWork { get; }
+
+    private static bool OverridesFrameSteps(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.NonPublic;
+        foreach (var name in new[] { nameof(Start), nameof(Update), nameof(FixedUpdate) })
+            if (type.GetMethod(name, Declared, Type.EmptyTypes) is { } step && step.DeclaringType != typeof(Component)) return true;
+        return false;
+    }
 
     public Node Node { get; internal set; } = null!;
 

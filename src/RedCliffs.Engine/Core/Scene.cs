@@ -128,9 +128,12 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// The fixed steps walk the list the frame's update built: a component started during this frame's update,
+    /// or on a node activated by it, takes its first fixed step next frame.
+    /// </summary>
     internal void RunFixedUpdate()
     {
-        CollectActive();
         foreach (var c in _frameList)
             if (c.IsActiveAndEnabled && c.Started) Guard(c, static x => x.CallFixedUpdate());
     }
@@ -151,7 +154,8 @@ public sealed class Scene
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var components = node.Components;
-        for (int i = 0; i < components.Count; i++) _frameList.Add(components[i]);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].HasFrameWork) _frameList.Add(components[i]);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }

@@ -7,19 +7,24 @@ public static class DataFolders
     /// The game's own folder: %APPDATA%\{app} on Windows, ~/Library/Application Support/{app} on macOS,
     /// $XDG_DATA_HOME/{app} or ~/.local/share/{app} elsewhere.
     /// </summary>
-    public static string ForApplication(string app)
+    public static string ForApplication(string app) =>
+        Path.Combine(PerUser(Environment.SpecialFolder.ApplicationData, "Application Support", "XDG_DATA_HOME", Path.Combine(".local", "share")), app);
+
+    /// <summary>
+    /// The game's folder for files it can make again (%LOCALAPPDATA%\{app} on Windows, ~/Library/Caches/{app} on
+    /// macOS, $XDG_CACHE_HOME/{app} or ~/.cache/{app} elsewhere): losing it costs time, never progress.
+    /// </summary>
+    public static string CacheForApplication(string app) =>
+        Path.Combine(PerUser(Environment.SpecialFolder.LocalApplicationData, "Caches", "XDG_CACHE_HOME", ".cache"), app);
+
+    private static string PerUser(Environment.SpecialFolder windows, string macLibraryFolder, string xdgVariable, string xdgDefault)
     {
-        string baseDir;
         if (OperatingSystem.IsWindows())
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        else if (OperatingSystem.IsMacOS())
-            baseDir = Path.Combine(Home(), "Library", "Application Support");
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), ".local", "share");
-        }
-        return Path.Combine(baseDir, app);
+            return Environment.GetFolderPath(windows, Environment.SpecialFolderOption.Create);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Home(), "Library", macLibraryFolder);
+        var xdg = Environment.GetEnvironmentVariable(xdgVariable);
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), xdgDefault);
     }
 
     private static string Home()

@@ -22,4 +22,20 @@ public sealed class MemoryFileStore : IFileStore
     }
 
     public void Delete(string name) => _files.Remove(name);
+
+    public void Move(string name, string newName)
+    {
+        if (FailWrites) throw new IOException($"cannot rename '{name}'");
+        if (_files.ContainsKey(newName)) throw new IOException($"'{newName}' exists");
+        _files[newName] = ReadAllText(name);
+        _files.Remove(name);
+    }
+
+    public IReadOnlyList<string> Names(string prefix)
+    {
+        var names = new List<string>();
+        foreach (var name in _files.Keys)
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) names.Add(name);
+        return names;
+    }
 }

@@ -33,6 +33,21 @@ public sealed class Camera : Component
     /// <summary>World units per screen pixel.</summary>
     public float UnitsPerPixel => View.Height == 0 ? 0 : OrthographicSize * 2f / View.Height;
 
+    /// <summary>
+    /// The world rectangle the camera sees, lower-left and upper-right corners; false while it has no screen or
+    /// the screen no size yet.
+    /// </summary>
+    public bool TryGetVisibleBox(out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (Screen is not { Width: > 0, Height: > 0 } screen) return false;
+        var c = Node.Position;
+        var half = new Vector2(OrthographicSize * screen.Aspect, OrthographicSize);
+        min = new Vector2(c.X, c.Y) - half;
+        max = new Vector2(c.X, c.Y) + half;
+        return true;
+    }
+
     public Vector3 ScreenToWorld(Vector2 screen)
     {
         var c = Node.Position;

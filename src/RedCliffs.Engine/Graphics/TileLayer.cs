@@ -32,6 +32,8 @@ public sealed class TileLayer : Renderer2D
 
     public Sprite? GetTile(int x, int y) => _tiles.TryGetValue((x, y), out var t) ? t.Sprite : null;
 
+    public bool TryGetTile(int x, int y, out Tile tile) => _tiles.TryGetValue((x, y), out tile);
+
     public void ClearTile(int x, int y) => _tiles.Remove((x, y));
 
     public void ClearAllTiles() => _tiles.Clear();

@@ -123,4 +123,53 @@ internal static class EffectArt
         canvas.Fill(Shape.Polygon(star.ToArray()), (p, _) => Mix(Color.White, Color.FromHex(0xFFF2C8), Vector2.Distance(p, c) / 24f));
         return canvas.ToPicture();
     }
+    /// <summary>
+    /// A burst of fire in ink: a ragged flame star, hot at its heart and sooty at its tips, over a smoky glow.
+    /// </summary>
+    public static Picture Explode()
+    {
+        var canvas = new PictureCanvas(56, 56);
+        var c = new Vector2(28f);
+        var noise = new ValueNoise(821);
+        canvas.Shade((p, _) => Palette.InkWash with { A = 0.45f * MathF.Exp(-(p - c).LengthSquared() / 260f) });
+        var flame = new List<Vector2>();
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i * MathF.PI / 9f + 0.2f;
+            float r = i % 2 == 0 ? 21f + 5f * noise.Fractal(new Vector2(i * 1.7f, 3f), 2) : 9f;
+            flame.Add(c + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        var star = Bleed(Shape.Polygon(flame.ToArray()), noise, 1.2f, 3f);
+        canvas.Fill(star.Grow(1f), Alpha(Palette.Ink, 0.8f));
+        canvas.Fill(star, (p, _) =>
+        {
+            float t = Saturate(Vector2.Distance(p, c) / 24f);
+            var hot = Mix(Palette.FireCore, Palette.Fire, Smooth(0.15f, 0.55f, t));
+            return Mix(hot, Palette.Cinnabar, Smooth(0.55f, 1f, t));
+        });
+        canvas.Fill(Shape.Circle(c, 5f), (p, _) => Mix(Color.White, Palette.FireCore, Vector2.Distance(p, c) / 5f));
+        return canvas.ToPicture();
+    }
+
+    /// <summary>
+    /// The healing light: a jade-green glow with a soft four-petalled bloom and a pale heart, like a lotus
+    /// opening over the piece.
+    /// </summary>
+    public static Picture Health()
+    {
+        var canvas = new PictureCanvas(48, 48);
+        var c = new Vector2(24f);
+        var jade = Color.FromHex(0x7BC47F);
+        canvas.Shade((p, _) => jade with { A = 0.55f * MathF.Exp(-(p - c).LengthSquared() / 160f) });
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f + MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var petal = Shape.Ellipse(c + dir * 9f, new(9f, 4.6f), a);
+            canvas.Fill(petal.Grow(0.8f), Alpha(Color.FromHex(0x2F6B43), 0.9f));
+            canvas.Fill(petal, (p, _) => Mix(Color.FromHex(0xE4F7DC), jade, Saturate(Vector2.Distance(p, c) / 18f)));
+        }
+        canvas.Fill(Shape.Circle(c, 4f), (p, _) => Mix(Color.White, Color.FromHex(0xE4F7DC), Vector2.Distance(p, c) / 4f));
+        return canvas.ToPicture();
+    }
 }

@@ -5,8 +5,9 @@ namespace RedCliffs.Game.Art;
 
 /// <summary>
 /// Every picture of the game, painted by code: the same pixels on every run, so the repository holds no binary
-/// art. <see cref="Shared"/> builds the bank once per process; the large title backdrop is painted on first use.
-/// World sprites have 64 pixels per unit (one map cell is 64×64 px), UI sprites one pixel per UI unit; pivots
+/// art. <see cref="Shared"/> builds the bank once per process; the large title backdrop is painted on first use,
+/// panels when first drawn or sooner on a worker. With a <see cref="PictureCache"/> every picture painted is kept
+/// on disk and read back on later runs instead of being painted again. World sprites have 64 pixels per unit (one map cell is 64×64 px), UI sprites one pixel per UI unit; pivots
 /// are centred.
 /// </summary>
 public sealed class SpriteBank
@@ -14,8 +15,9 @@ public sealed class SpriteBank
     public const float WorldPixelsPerUnit = 64f;
     public const float UiPixelsPerUnit = 1f;
 
-    private static readonly Lazy<SpriteBank> SharedBank = new(() => new SpriteBank(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SpriteBank> SharedBank = new(() => new SpriteBank(Shared_Cache), LazyThreadSafetyMode.ExecutionAndPublication);
 
+    private readonly PictureCache? _cache;
     private readonly Dictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
     private readonly Dictionary<(int Width, int Height), Sprite> _panels = new();
@@ -23,9 +25,26 @@ public sealed class SpriteBank
     /// <summary>The process-wide bank, built on first use.</summary>
     public static SpriteBank Shared => SharedBank.Value;
 
+    /// <summary>Where <see cref="Shared"/> keeps its pictures between runs; set it, if at all, before the bank is first used.</summary>
+    public static PictureCache? Shared_Cache { get; set; }
+
+    /// <summary>
+    /// Names what the pictures are painted by: the game's and the engine's builds. A cache opened under another
+    /// stamp holds pictures another build painted.
+    /// </summary>
+    public static string Paint_Stamp =>
+        $"{typeof(SpriteBank).Assembly.ManifestModule.ModuleVersionId:N}-{typeof(PictureCanvas).Assembly.ManifestModule.ModuleVersionId:N}";
+
+    /// <summary>
+    /// Builds the shared bank and its title backdrop on a worker, so that the first scene finds them ready, and
+    /// returns at once. A bank that fails here fails again, with its message, where a scene asks for it.
+    /// </summary>
+    public static Task Start_Shared() => Task.Run(() => _ = Shared.Get(SpriteNames.TitleBackdrop));
+
     /// <summary>Paints a fresh bank. Games use <see cref="Shared"/>; a second bank is for comparing builds.</summary>
-    public SpriteBank()
+    public SpriteBank(PictureCache? cache = null)
     {
+        _cache = cache;
         for (int style = 0; style < 3; style++)
             for (int variant = 0; variant < SpriteNames.GroundVariants; variant++)
             {
@@ -71,6 +90,8 @@ public sealed class SpriteBank
         World(SpriteNames.Dust, EffectArt.Dust);
         World(SpriteNames.Slash, EffectArt.Slash);
         World(SpriteNames.HitFlash, EffectArt.HitFlash);
+        World(SpriteNames.Explode, EffectArt.Explode);
+        World(SpriteNames.Health, EffectArt.Health);
 
         Ui(SpriteNames.UiButton, () => UiArt.Button(pressed: false));
         Ui(SpriteNames.UiButtonPressed, () => UiArt.Button(pressed: true));
@@ -83,6 +104,33 @@ public sealed class SpriteBank
         Ui(SpriteNames.Seal, UiArt.SealStamp);
         Ui(SpriteNames.TitleBackdrop, TitleBackdropArt.Paint);
         Ui(SpriteNames.Banner, UiArt.Banner);
+        foreach (var kind in Enum.GetValues<Buffs.Buff_type>())
+        {
+            if (kind == Buffs.Buff_type.emopty) continue;
+            var k = kind;
+            Ui(SpriteNames.Buff(k), () => BuffArt.Paint(k));
+        }
+
+        Ui(SpriteNames.CardBlank, CardArt.Blank);
+        Ui(SpriteNames.BookItemOpen, () => CardArt.Book(open: true, hero: false));
+        Ui(SpriteNames.BookItemClosed, () => CardArt.Book(open: false, hero: false));
+        Ui(SpriteNames.BookHeroOpen, () => CardArt.Book(open: true, hero: true));
+        Ui(SpriteNames.BookHeroClosed, () => CardArt.Book(open: false, hero: true));
+        for (int k = 1; k <= SpriteNames.Special_Cards; k++)
+        {
+            int kind = k;
+            Ui(SpriteNames.Card_Special(kind), () => CardArt.Special(kind));
+        }
+        for (int h = 1; h <= SpriteNames.Hero_Cards; h++)
+        {
+            int hero = h;
+            Ui(SpriteNames.Card_Hero(hero), () => CardArt.Hero(hero));
+        }
+        for (int k = 1; k <= SpriteNames.Solider_Cards; k++)
+        {
+            int kind = k;
+            Ui(SpriteNames.Card_Solider(kind), () => CardArt.Solider(kind));
+        }
 
         // Everything but the lazy pictures is painted now, side by side.
         var eager = new List<Lazy<Sprite>>();
@@ -117,8 +165,12 @@ public sealed class SpriteBank
         {
             if (!_panels.TryGetValue((widthPx, heightPx), out var panel))
             {
-                panel = new Sprite($"panel_{widthPx}x{heightPx}", UiArt.Panel(widthPx, heightPx), UiPixelsPerUnit);
+                var name = $"panel_{widthPx}x{heightPx}";
+                var picture = Picture.Deferred(widthPx, heightPx, () => Cached(name, () => UiArt.Panel(widthPx, heightPx), widthPx, heightPx));
+                panel = new Sprite(name, picture, UiPixelsPerUnit);
                 _panels.Add((widthPx, heightPx), panel);
+                // a scene builds many panels it shows later or never: they are painted aside, not while it waits
+                ThreadPool.QueueUserWorkItem(static p => p.Paint(), picture, preferLocal: false);
             }
             return panel;
         }
@@ -140,7 +192,16 @@ public sealed class SpriteBank
 
     private void Add(string name, Func<Picture> paint, float pixelsPerUnit)
     {
-        _sprites.Add(name, new Lazy<Sprite>(() => new Sprite(name, paint(), pixelsPerUnit, new Vector2(0.5f, 0.5f)), LazyThreadSafetyMode.ExecutionAndPublication));
+        _sprites.Add(name, new Lazy<Sprite>(() => new Sprite(name, Cached(name, paint), pixelsPerUnit, new Vector2(0.5f, 0.5f)), LazyThreadSafetyMode.ExecutionAndPublication));
         _names.Add(name);
+    }
+
+    /// <summary>The picture as the cache holds it, else painted now and handed to the cache.</summary>
+    private Picture Cached(string name, Func<Picture> paint, int? width = null, int? height = null)
+    {
+        if (_cache?.TryRead(name, width, height) is { } kept) return kept;
+        var picture = paint();
+        _cache?.Write(name, picture);
+        return picture;
     }
 }

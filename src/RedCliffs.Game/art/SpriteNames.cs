@@ -50,6 +50,8 @@ public static class SpriteNames
     public const string Dust = "dust";
     public const string Slash = "slash";
     public const string HitFlash = "hit_flash";
+    public const string Explode = "explode";
+    public const string Health = "health";
 
     // UI: screen sprites, one pixel per UI unit.
     public const string UiButton = "ui_button";
@@ -63,6 +65,22 @@ public static class SpriteNames
     public const string Seal = "seal";
     public const string TitleBackdrop = "title_backdrop";
     public const string Banner = "banner";
+
+    // ---- cards ----
+    public const string CardBlank = "card_blank";
+    public const string BookItemOpen = "book_item_open";
+    public const string BookItemClosed = "book_item_closed";
+    public const string BookHeroOpen = "book_hero_open";
+    public const string BookHeroClosed = "book_hero_closed";
+    /// <summary>Special card kinds 1 … 12, hero kinds 1 … 28 and soldier kinds 1 … 8 have faces.</summary>
+    public const int Special_Cards = 12, Hero_Cards = 28, Solider_Cards = 8;
+
+    public static string Card_Special(int kind) => "card_special_" + kind;
+    public static string Card_Hero(int hero) => "card_hero_" + hero;
+    public static string Card_Solider(int kind) => "card_solider_" + kind;
+
+    /// <summary>The icon of a buff or level-wide effect of that kind ("buff_protect" …); emopty has none.</summary>
+    public static string Buff(Buffs.Buff_type type) => "buff_" + type;
 
     /// <summary>Ground looks per level style: the base tile and variants _v1, _v2.</summary>
     public const int GroundVariants = 3;

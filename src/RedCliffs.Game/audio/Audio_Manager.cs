@@ -52,15 +52,38 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     /// <summary>Effects volume 0..1 now applied (what the effects slider shows).</summary>
     public float Sxf_Volume => Sxf_Audio_source?.Volume ?? 1f;
 
+    /// <summary>The bank whose music loops are still rendering: they are taken, and the music started, once ready.</summary>
+    public Cue_Bank? Pending_Music;
+    /// <summary>The boss music was asked for while the music was pending.</summary>
+    private bool _boss_wanted;
+
     /// <summary>
-    /// The manager's object as the scenes build it: the bank's table and its two music loops. Waits for the bank
-    /// to finish rendering if it has not yet.
+    /// The manager's object as the scenes build it: the bank's table and its two music loops. Waits for the bank's
+    /// cues if they are not rendered yet; music still rendering comes in, and starts playing, when it is ready.
     /// </summary>
     public static Node Template(Cue_Bank bank)
     {
         var node = new Node("Audio_Manager");
-        node.AddComponent(new Audio_Manager { Audio_Table = bank.Table, normale_bgm = bank.Normale_Bgm, Boss_bgm = bank.Boss_Bgm });
+        var manager = new Audio_Manager { Audio_Table = bank.Cue_Table };
+        if (bank.Music_Ready) manager.Take_Music(bank);
+        else manager.Pending_Music = bank;
+        node.AddComponent(manager);
         return node;
+    }
+
+    private void Take_Music(Cue_Bank bank)
+    {
+        Pending_Music = null;
+        normale_bgm = bank.Normale_Bgm;
+        Boss_bgm = bank.Boss_Bgm;
+    }
+
+    /// <summary>Takes the music once rendered and starts what the level would be playing by now.</summary>
+    private void Receive_Music()
+    {
+        if (Pending_Music is not { Music_Ready: true } bank) return;
+        Take_Music(bank);
+        if (Cur_Bgm is null) inite_Bgm(_boss_wanted ? Boss_bgm : normale_bgm);
     }
 
     protected override void OnSingletonAwake()
@@ -107,6 +130,7 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
 
     protected override void Update()
     {
+        Receive_Music();
         float frame = Time.DeltaTime;
         if (Cur_Audio_time > 0) Cur_Audio_time -= frame;
         Update_Bgm_Time(frame);
@@ -172,6 +196,7 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     /// <summary>Switches the music to the boss music.</summary>
     public void Player_Boss_bgm()
     {
+        if (Pending_Music is not null) _boss_wanted = true;
         if (Boss_bgm is null) return;
         Bgm_Audio_source?.Stop();
         inite_Bgm(Boss_bgm);

@@ -4,10 +4,11 @@ using RedCliffs.Engine.Audio;
 namespace RedCliffs.Game.Audio;
 
 /// <summary>
-/// The cue table with its sounds. The table is read and checked at once; the sounds are rendered on a
-/// background task started at construction, off the frame path. Whoever asks for <see cref="Table"/> before the
-/// rendering is done waits for it: the host starts the shared bank first thing, so by the time a scene is built
-/// the wait is short or nil, and no cue is ever silently missing.
+/// The cue table with its sounds. The table is read and checked at once; the sounds are rendered on background
+/// tasks started at construction, off the frame path: the short cues on one, the long music loops beside them on
+/// another. Whoever asks for <see cref="Table"/> before the rendering is done waits for all of it; a scene asks
+/// for <see cref="Cue_Table"/>, which waits for the cues only, and takes the music once <see cref="Music_Ready"/>.
+/// The host starts the shared bank first thing, so the waits are short or nil and no cue is ever silently missing.
 /// </summary>
 public sealed class Cue_Bank
 {
@@ -17,12 +18,16 @@ public sealed class Cue_Bank
     private static Cue_Bank? _shared;
 
     private readonly Audio_Data_Table _table;
-    private readonly Task _rendering;
+    private readonly Task _cues;
+    private readonly Task _music;
 
     private Cue_Bank(Audio_Data_Table table)
     {
         _table = table;
-        _rendering = Task.Run(Render_All);
+        var watch = Stopwatch.StartNew();
+        _music = Task.Run(() => Render(music: true));
+        _cues = Task.Run(() => Render(music: false));
+        Task.WhenAll(_music, _cues).ContinueWith(_ => Render_Time = watch.Elapsed, TaskScheduler.Default);
     }
 
     /// <summary>Where the game's own table lies: content/data beside the game's assemblies.</summary>
@@ -63,9 +68,12 @@ public sealed class Cue_Bank
 
     public static Cue_Bank From_Json(string json, string file) => new(Audio_Table_Loader.Parse(json, file));
 
-    public bool Is_Ready => _rendering.IsCompleted;
+    public bool Is_Ready => _cues.IsCompleted && _music.IsCompleted;
 
-    /// <summary>Wall-clock time the rendering took (valid once ready).</summary>
+    /// <summary>True once both music loops are rendered (or their rendering failed, which <see cref="Table"/> then reports).</summary>
+    public bool Music_Ready => _music.IsCompleted;
+
+    /// <summary>Wall-clock time the rendering took (valid a moment after ready).</summary>
     public TimeSpan Render_Time { get; private set; }
 
     /// <summary>The table with every clip rendered; waits for the rendering if it is still running.</summary>
@@ -73,7 +81,21 @@ public sealed class Cue_Bank
     {
         get
         {
-            _rendering.GetAwaiter().GetResult();
+            _cues.GetAwaiter().GetResult();
+            _music.GetAwaiter().GetResult();
+            return _table;
+        }
+    }
+
+    /// <summary>
+    /// The table with every cue rendered, waiting for the cues only: the music items' clips stay null until
+    /// <see cref="Music_Ready"/>.
+    /// </summary>
+    public Audio_Data_Table Cue_Table
+    {
+        get
+        {
+            _cues.GetAwaiter().GetResult();
             return _table;
         }
     }
@@ -102,18 +124,13 @@ public sealed class Cue_Bank
         return written;
     }
 
-    private void Render_All()
+    /// <summary>Renders the music items, or all the others, side by side.</summary>
+    private void Render(bool music)
     {
-        var watch = Stopwatch.StartNew();
         var items = new List<Audio_Item>();
-        // the long music loops first, so they do not finish last on one core
         foreach (var group in _table.Audio_item_Tabl)
             foreach (var item in group.Auido_item_list)
-                if (item.Recipe.Is_Music) items.Add(item);
-        foreach (var group in _table.Audio_item_Tabl)
-            foreach (var item in group.Auido_item_list)
-                if (!item.Recipe.Is_Music) items.Add(item);
+                if (item.Recipe.Is_Music == music) items.Add(item);
         Parallel.ForEach(items, item => item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate));
-        Render_Time = watch.Elapsed;
     }
 }

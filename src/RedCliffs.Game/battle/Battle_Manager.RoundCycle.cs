@@ -25,6 +25,8 @@ public sealed partial class Battle_Manager
     public List<Skill_Base> End_Skill_list = new();
     /// <summary>Skills that asked to act first at the next round start; emptied after use.</summary>
     public List<Skill_Base> Pre_Start_skill_list = new();
+    private readonly List<Skill_Base> _pre_start_work = new();
+    private readonly List<Skill_Base> _pre_start_done = new();
     /// <summary>Actions queued by skills to run first in the next attack state; each says whether it showed something.</summary>
     public List<Func<bool>> Other_Action = new();
     /// <summary>
@@ -54,25 +56,32 @@ public sealed partial class Battle_Manager
             troop.Rest_Move_Power();
             for (int s = 0; s < troop.Had_Slot.Count; s++) troop.Had_Slot[s].Cur_Character_Base?.Update_buff_CD();
         }
-        // level-wide timed effects tick here (arrive with the buff manager)
+        Buff_Manager.Instance!.Round_Start_Trigger();
         EventManager.instatnce.InvokEvent(GameEvents.Update_Skill_CD);
         Mapmanager.Instance!.Refresh_Item();
 
         Start_Skill_list.Clear();
         End_Skill_list.Clear();
 
-        if (Pre_Start_skill_list.Count > 0)
+        // The queue is taken whole before it is worked, since the skills it runs may queue more (a cooldown helper
+        // readying another): those are worked next, in the same round start, and no skill acts twice in one.
+        while (Pre_Start_skill_list.Count > 0)
         {
+            _pre_start_work.AddRange(Pre_Start_skill_list);
+            Pre_Start_skill_list.Clear();
             // a skill that asked to go first acts even if its owner fell meanwhile
-            for (int i = 0; i < Pre_Start_skill_list.Count; i++)
+            for (int i = 0; i < _pre_start_work.Count; i++)
             {
-                var skill = Pre_Start_skill_list[i];
+                var skill = _pre_start_work[i];
+                if (_pre_start_done.Contains(skill)) continue;
+                _pre_start_done.Add(skill);
                 if (skill.IsDestroyed || !skill.Attack_Start_Event()) continue;
                 Services.Log.Info("释放技能");
                 yield return Wait.Seconds(Action_Pause);
             }
-            Pre_Start_skill_list.Clear();
+            _pre_start_work.Clear();
         }
+        _pre_start_done.Clear();
 
         for (int t = 0; t < troops.Count; t++) troops[t].Get_avariable_skill(Start_Skill_list, End_Skill_list);
         Start_Skill_list.Sort(Faster_Owner_First);
@@ -107,7 +116,7 @@ public sealed partial class Battle_Manager
     {
         if (!On_Player_Control_state || on_attack_state) return;
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_战斗开始");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_战斗开始);
         UI_Manager.Instance?.rotate_Clock(true);
         On_Player_Control_state = false;
         on_attack_state = true;

@@ -11,8 +11,9 @@ public sealed partial class Slot_Base
     {
         var troop = Ower_Troop;
         if (!troop.Is_Player || on_Drag || Cur_Character_Base is null) return;
-        if (!Battle_Manager.Instance!.On_Player_Control_state || troop.On_Moveing || troop.On_Drag || troop.On_Drag_slot) return;
-        on_Drag = true;
+        if (!Battle_Manager.Instance!.Player_May_Act || troop.On_Moveing) return;
+        // nothing else may be dragged meanwhile: not the troop, not another piece
+        if (!Input_Manager.Instance!.Take_Pointer(Pointer_Holder.Slot, this)) return;
         troop.Enter_Drag_slot_state(this);
     }
 
@@ -20,8 +21,15 @@ public sealed partial class Slot_Base
     public void On_Dorp_Action()
     {
         if (!Ower_Troop.Is_Player || !on_Drag) return;
-        on_Drag = false;
         Ower_Troop.Exit_Drag_Slot_state();
+    }
+
+    /// <summary>A slot taken out of its troop (or destroyed) can no longer be held.</summary>
+    public bool Pointer_Owner_Gone => IsDestroyed || Ower_Troop is null || Ower_Troop.IsDestroyed || !Ower_Troop.Had_Slot.Contains(this);
+
+    public void Pointer_Lost()
+    {
+        if (Ower_Troop is { IsDestroyed: false } troop) troop.Slot_Drag_Lost();
     }
 
     /// <summary>After a piece changed slots: whether this slot may merge follows the piece it now holds.</summary>

@@ -7,7 +7,7 @@ namespace RedCliffs.Game.Battle;
 /// selected: every hit on a piece goes through its slot, which decides dodges, immunity, protection, reflection
 /// and what becomes of the slot when its piece dies.
 /// </summary>
-public sealed partial class Slot_Base : Component
+public sealed partial class Slot_Base : Component, IPointer_Owner
 {
     public Troops Ower_Troop = null!;
     public Character_Base? Cur_Character_Base;
@@ -20,7 +20,8 @@ public sealed partial class Slot_Base : Component
     /// <summary>The piece is hidden under fog.</summary>
     public bool On_Hide;
     public bool on_Selecton;
-    public bool on_Drag;
+    /// <summary>The slot's piece is being dragged: the slot holds the pointer.</summary>
+    public bool on_Drag => Input_Manager.Instance?.Holds(this) == true;
     /// <summary>Threat of the piece; enemies attack the slot with the highest.</summary>
     public float Hate_Value;
     /// <summary>Cannot be hurt (a card sets it).</summary>
@@ -96,7 +97,7 @@ public sealed partial class Slot_Base : Component
     /// <summary>The remove-piece card: takes the piece away during player control.</summary>
     public bool Remove_Character(bool is_unattack)
     {
-        if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.On_Player_Control_state) return false;
+        if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.Player_May_Act) return false;
         Scene!.Destroy(Cur_Character_Base.Node);
         Had_Character = false;
         Cur_Character_Base = null;
@@ -154,7 +155,7 @@ public sealed partial class Slot_Base : Component
             return;
         }
 
-        bool playerControl = Battle_Manager.Instance!.On_Player_Control_state;
+        bool playerControl = Battle_Manager.Instance!.Player_May_Act;
         if (piece is not null && Had_Character)
         {
             Reflect_damage = piece.refect_damage * damage;
@@ -177,7 +178,7 @@ public sealed partial class Slot_Base : Component
 
         // An empty slot is destroyed by the hit. Its dead action runs once, when it really goes:
         // Remove_Slot runs it itself during player control.
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_插槽销毁");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_插槽销毁);
         log?.Record(attacker, this, null, Hit_Outcome.Damage, cause, 0, true);
         if (!playerControl)
         {

@@ -51,19 +51,16 @@ public sealed partial class Troops
         Update_Drag_slot();
     }
 
-    /// <summary>The pointer's world position through the scene's camera.</summary>
-    private Vector3 Pointer_World()
-    {
-        var camera = Scene!.MainCamera ?? throw new InvalidOperationException("the battle scene has no main camera");
-        return camera.ScreenToWorld(Services.Input.PointerPosition);
-    }
+    /// <summary>The pointer's world position, from the battle's input.</summary>
+    private static Vector3 Pointer_World() => Input_Manager.Instance!.Pointer_World;
 
     // ---- dragging ----
 
     /// <summary>The player has held the troop long enough: the drag begins at the pointer.</summary>
     public void On_Drag_Action()
     {
-        // while the hand plays a card the troop stays put (the hand arrives with the cards)
+        // while the hand plays a card the troop stays put
+        if (Packge_Manager.Instance is { on_use_card: true }) return;
         if (Complite_Cur_Move)
         {
             Spawn_Manager.Instance!.Spawn_Tip(this);
@@ -72,16 +69,16 @@ public sealed partial class Troops
         }
         var battle = Battle_Manager.Instance!;
         if (On_Drag || On_Moveing) return;
-        if (!battle.On_Player_Control_state || (Had_Building && !Active_Build))
+        if (!battle.Player_May_Act || (Had_Building && !Active_Build))
         {
-            Reason_Tip.Instance?.Show(Cur_Point, battle.On_Player_Control_state ? Reason_Building : Reason_Not_Now);
+            Reason_Tip.Instance?.Show(Cur_Point, battle.Player_May_Act ? Reason_Building : Reason_Not_Now);
             return;
         }
         // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
+        // nothing else may be dragged meanwhile
+        if (!Input_Manager.Instance!.Take_Pointer(Pointer_Holder.Troop, this)) return;
 
-        battle.on_Drag_troop = true;
-        On_Drag = true;
         var world = Pointer_World();
         var p = Mapmanager.Instance!.World_To_Tile_Point(world);
         mouser_to_center_offset = Cur_Point - p;
@@ -106,7 +103,7 @@ public sealed partial class Troops
     {
         if (!On_Drag || Drag_Path.Count == 0) return;
         var battle = Battle_Manager.Instance!;
-        if (!battle.On_Player_Control_state)
+        if (!battle.Player_May_Act)
         {
             // the round moved on under the pointer: the path is thrown away; the drop then cancels
             Throw_Path_Away();
@@ -167,8 +164,7 @@ public sealed partial class Troops
     public void On_Drop_Action()
     {
         if (!On_Drag) return;
-        On_Drag = false;
-        Battle_Manager.Instance!.on_Drag_troop = false;
+        Input_Manager.Instance!.Release_Pointer(this);
         Drag_Original = Vector3.Zero;
         StartRoutine(Move_Action());
     }
@@ -225,7 +221,7 @@ public sealed partial class Troops
 
             t = 0;
             k++;
-            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? "角色_建筑移动" : "UI_棋子移动");
+            Audio_Manager.Instance?.Play_Random_auido(Audio_Type.UI, Had_Building ? Cue_Names.角色_建筑移动 : Cue_Names.UI_棋子移动);
             Drop_First_Line_Point();
             if (k < end) d = Drag_Path[k + 1] - Drag_Path[k];
             var reached = Cur_Point + Drag_Path[k];
@@ -307,16 +303,22 @@ public sealed partial class Troops
     public Slot_Base? Blocker_At(CellPoint path_offset)
     {
         var battle = Battle_Manager.Instance!;
-        var found = new List<Slot_Base>(1);
         for (int i = 0; i < Local_Point.Count; i++)
         {
-            var cell = Cur_Point + Local_Point[i] + path_offset;
-            var owner = battle.Troops_MapData[cell.x, cell.y];
-            if (owner.IsFree || owner.unique_id == unique_id) continue;
-            battle.Get_Troop_Character(owner.unique_id, cell, found);
-            if (found.Count > 0) return found[0];
+            if (battle.Slot_At_Cell(Cur_Point + Local_Point[i] + path_offset) is { } slot && slot.Ower_Troop != this) return slot;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
+    /// </summary>
+    public void Cancel_Drag()
+    {
+        if (!On_Drag) return;
+        Input_Manager.Instance!.Release_Pointer(this);
+        Drag_Original = Vector3.Zero;
+        Throw_Path_Away();
     }
 
     /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>

@@ -17,11 +17,9 @@ public sealed partial class Troops
     /// <summary>The slot the dragged piece would go to; null over its own slot.</summary>
     public Slot_Base? Cur_exchange_character;
 
-    /// <summary>The piece of the slot is picked up.</summary>
+    /// <summary>The piece of the slot is picked up; the slot already holds the pointer.</summary>
     public void Enter_Drag_slot_state(Slot_Base drag_slot)
     {
-        On_Drag_slot = true;
-        Cur_Drag_slot = drag_slot;
         original_point = Cur_Drag_Point = drag_slot.Cur_Local_Point;
         Cur_exchange_character = null;
         if (drag_slot.Cur_Character_Base is { } piece)
@@ -36,7 +34,7 @@ public sealed partial class Troops
     public void Update_Drag_slot()
     {
         if (!On_Drag_slot || Cur_Drag_slot?.Cur_Character_Base is not { } dragged) return;
-        if (!Battle_Manager.Instance!.On_Player_Control_state)
+        if (!Battle_Manager.Instance!.Player_May_Act)
         {
             // the round moved on under the pointer: the piece is shown at home and goes home when let go
             Forget_Exchange(Cur_Drag_slot, dragged);
@@ -71,8 +69,8 @@ public sealed partial class Troops
     /// <summary>The pointer let go of the piece: it swaps, moves or merges, or goes home.</summary>
     public void Exit_Drag_Slot_state()
     {
-        if (!On_Drag_slot || Cur_Drag_slot is not { } dragged_slot) return;
-        On_Drag_slot = false;
+        if (Cur_Drag_slot is not { } dragged_slot) return;
+        Input_Manager.Instance!.Release_Pointer(dragged_slot);
         var dragged = dragged_slot.Cur_Character_Base;
         if (dragged is not null)
         {
@@ -82,9 +80,8 @@ public sealed partial class Troops
         Highlight_Slot(Cur_Drag_Point, false);
 
         // outside player control (the round moved on while the piece was held) nothing changes places
-        var target = Battle_Manager.Instance!.On_Player_Control_state ? Cur_exchange_character : null;
+        var target = Battle_Manager.Instance!.Player_May_Act ? Cur_exchange_character : null;
         Cur_exchange_character = null;
-        Cur_Drag_slot = null;
         if (target is null || dragged is null)
         {
             if (dragged is not null) dragged.Node.Position = dragged_slot.Node.Position;
@@ -105,7 +102,7 @@ public sealed partial class Troops
         {
             var result = dragged.Target_Compund_hero;
             Empty_Slot(target);
-            if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_吕布合成骑吕布");
+            if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_吕布合成骑吕布);
             Add_New_Hero(target.Cur_Local_Point, result);
         }
         else
@@ -156,6 +153,14 @@ public sealed partial class Troops
         to.unattack = unattack;
         to.On_Hide = hidden;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+    }
+
+    /// <summary>The slot whose piece was held was taken out of the troop: its marks and the preview go.</summary>
+    public void Slot_Drag_Lost()
+    {
+        if (Cur_exchange_character?.Cur_Character_Base is { } previewed) previewed.Node.Position = Cur_exchange_character.Node.Position;
+        Cur_exchange_character = null;
+        Highlight_Slot(Cur_Drag_Point, false);
     }
 
     /// <summary>The held piece goes back over its own slot, and the piece previewed in its place goes home.</summary>

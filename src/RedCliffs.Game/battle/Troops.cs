@@ -10,7 +10,7 @@ namespace RedCliffs.Game.Battle;
 /// at the centre of the root cell, so slot nodes sit at their offsets. The troop keeps the battle map and its
 /// footprint on the selection layer true whenever it gains, loses or moves slots.
 /// </summary>
-public sealed partial class Troops : Component
+public sealed partial class Troops : Component, IPointer_Owner
 {
     public int unique_id;
     /// <summary>0 for the player's troop, 1 for every other.</summary>
@@ -56,10 +56,13 @@ public sealed partial class Troops : Component
     // ---- state ----
     public bool Ondead;
     public bool On_Selecton;
-    public bool On_Drag;
+    /// <summary>The troop is being dragged: it holds the pointer.</summary>
+    public bool On_Drag => Input_Manager.Instance?.Holds(this) == true;
     public bool On_Moveing;
-    public bool On_Drag_slot;
-    public Slot_Base? Cur_Drag_slot;
+    /// <summary>A piece of this troop is being dragged.</summary>
+    public bool On_Drag_slot => Cur_Drag_slot is not null;
+    /// <summary>The slot whose piece is dragged: the slot of this troop that holds the pointer, if any.</summary>
+    public Slot_Base? Cur_Drag_slot => Input_Manager.Instance?.Owner is Slot_Base slot && slot.Ower_Troop == this ? slot : null;
     public List<CellPoint> Drag_Path = new();
     public List<bool> Path_Obstacle = new();
     /// <summary>Called when a move has ended.</summary>
@@ -74,11 +77,14 @@ public sealed partial class Troops : Component
 
     protected override void Awake() => EventManager.instatnce.AddEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
+
+    /// <summary>A troop that falls while held is never let go of: it is gone once destroyed or dead.</summary>
+    public bool Pointer_Owner_Gone => IsDestroyed || Ondead;
+
+    public void Pointer_Lost()
     {
-        EventManager.instatnce.RemoveEvent(GameEvents.Update_Troop_State, Remove_dead_slot);
-        // a troop that falls while held is never let go of: the battle must not think a drag goes on
-        if (On_Drag && Battle_Manager.Instance is { } battle) battle.on_Drag_troop = false;
+        if (!IsDestroyed) Throw_Path_Away();
     }
 
     public bool Is_Player => Troops_Id == 0;
@@ -377,17 +383,11 @@ public sealed partial class Troops : Component
         int index = Had_Slot.IndexOf(slot);
         if (index < 0) return;
         bool wasRoot = slot.Cur_Local_Point == CellPoint.zero;
-        // a piece held in or over the slot has nowhere to go: the slot drag ends with it
-        if (slot == Cur_Drag_slot)
-        {
-            Highlight_Slot(Cur_Drag_Point, false);
-            On_Drag_slot = false;
-            Cur_Drag_slot = null;
-            Cur_exchange_character = null;
-        }
         if (slot == Cur_exchange_character) Cur_exchange_character = null;
         Had_Slot.RemoveAt(index);
         Local_Point.RemoveAt(index);
+        // a piece held in the slot has nowhere to go: the slot drag ends with it, now
+        Input_Manager.Instance?.Check_Owner();
         if (wasRoot && Local_Point.Count > 0) Re_Root();
     }
 
@@ -419,7 +419,7 @@ public sealed partial class Troops : Component
     public bool Remove_Slot(CellPoint Slot_World_point)
     {
         var battle = Battle_Manager.Instance!;
-        if (!battle.On_Player_Control_state || On_Moveing || Had_Slot.Count <= 1) return false;
+        if (!battle.Player_May_Act || On_Moveing || Had_Slot.Count <= 1) return false;
         var offset = Slot_World_point - Cur_Point;
         var slot = Slot_At(offset);
         if (slot is null || slot.on_Drag) return false;
@@ -448,7 +448,7 @@ public sealed partial class Troops : Component
 
     // ---- queries ----
 
-    /// <summary>The pieces, in slot order, that found a target now.</summary>
+    /// <summary>The pieces, in slot order, that found a target now; a stunned piece sits the attacks out.</summary>
     public List<Character_Base> Get_Had_Target_character()
     {
         var result = new List<Character_Base>();
@@ -462,6 +462,7 @@ public sealed partial class Troops : Component
         for (int i = 0; i < Had_Slot.Count; i++)
         {
             var slot = Had_Slot[i];
+            if (slot.Cur_Character_Base is { Fine_Buff.Dizzy_state: > 0 }) continue;
             if (slot.Get_Attack_Target() && slot.Cur_Character_Base is { } piece) into.Add(piece);
         }
     }
@@ -491,7 +492,7 @@ public sealed partial class Troops : Component
                 var offset = Local_Point[i] + d;
                 var cell = Cur_Point + offset;
                 if (!map.OnMap(cell) || Local_Point.Contains(offset) || chosen.Contains(offset)) continue;
-                if (battle.Troops_MapData[cell.x, cell.y].Troops_Id != -1) continue;
+                if (!battle.Is_Free(cell)) continue;
                 chosen.Add(offset);
             }
         }
@@ -508,10 +509,13 @@ public sealed partial class Troops : Component
 
     public void On_Selecton_Action() => On_Selecton = true;
 
+    /// <summary>The selection is cancelled; a drag still under way is given up and its power returns.</summary>
     public void Cancle_Selecton_Action()
     {
         if (!On_Selecton) return;
         On_Selecton = false;
-        On_Drag = false;
+        if (!On_Drag) return;
+        Input_Manager.Instance!.Release_Pointer(this);
+        Throw_Path_Away();
     }
 }

@@ -206,11 +206,9 @@ public sealed partial class Camera_Manager : SigleManger_Mono<Camera_Manager>
         if (btn_text is not null) btn_text.Text = near ? Zoom_Out_Label : Zoom_In_Label;
     }
 
-    /// <summary>
-    /// True while a troop moves. Playing a card will also count here once the card hand exists; until then no
-    /// card can be in play.
-    /// </summary>
-    private static bool Busy() => Spawn_Manager.Instance is { } spawner && !spawner.Get_Troop_Move();
+    /// <summary>True while a troop moves or a card is being played.</summary>
+    private static bool Busy() =>
+        Packge_Manager.Instance is { on_use_card: true } || Spawn_Manager.Instance is { } spawner && !spawner.Get_Troop_Move();
 
     // ---- every frame ----
 

@@ -8,6 +8,23 @@ namespace RedCliffs.Game.CameraInput;
 /// view the pointer acts on whole troops; in the near view on single slots of a troop. Presses that the UI takes,
 /// or that land on the HUD's right-hand part, never reach the map. A slot is hit where it stands on the battle
 /// map, fogged or not (a hidden piece shows nothing of itself when its slot is held).
+/// <para>
+/// One owner of the pointer. Whatever drags takes the pointer first and gives it back when it is let go: a pan
+/// of the map, a troop, a slot's piece, a card (<see cref="Holder"/>, <see cref="Owner"/>). While one holds it no
+/// other drag can start, and the flags that say "a troop is dragged" or "this piece is held" are read from here,
+/// so none can be left set. An owner that is destroyed or taken out of play loses the pointer in one place
+/// (<see cref="Check_Owner"/>, run whenever the state is read and every frame). Apart from this class and the
+/// camera's wheel, no game code reads the raw pointer: it asks <see cref="Pointer_World"/>,
+/// <see cref="Pointer_Cell"/> and <see cref="Map_Pressed"/>.
+/// </para>
+/// <para>
+/// A card drag (it starts on the UI, over the hand): take the pointer when the drag begins with
+/// <c>Take_Pointer(Pointer_Holder.Card, card)</c> (false: something else is dragged, do not start); while it moves,
+/// read <see cref="Pointer_World"/> and <see cref="Pointer_Cell"/> to mark the map under it; when it is let go,
+/// <see cref="Release_Pointer"/>, or <see cref="Hand_Over"/> the held pointer to what the card puts on the map
+/// (a troop or slot that the player then drags on without lifting the pointer). The card implements
+/// <see cref="IPointer_Owner"/> so a card destroyed mid-drag frees the pointer.
+/// </para>
 /// Lifecycle: every frame the press state machine; every fixed step the panning.
 /// </summary>
 public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
@@ -36,11 +53,123 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     /// <summary>The last pan displacement; zero while not panning.</summary>
     public Vector3 mous_move_direct;
 
+    private Pointer_Holder _holder;
+    private IPointer_Owner? _owner;
+
     private static bool Near_View => Camera_Manager.Instance is { Near_Camera_State: true };
+
+    // ---- the owner of the pointer ----
+
+    /// <summary>What holds the pointer now.</summary>
+    public Pointer_Holder Holder
+    {
+        get
+        {
+            Check_Owner();
+            return _holder;
+        }
+    }
+
+    /// <summary>The troop, slot or card that holds the pointer; null when nothing or a pan does.</summary>
+    public IPointer_Owner? Owner
+    {
+        get
+        {
+            Check_Owner();
+            return _owner;
+        }
+    }
+
+    /// <summary>The owner holds the pointer.</summary>
+    public bool Holds(IPointer_Owner owner)
+    {
+        Check_Owner();
+        return _holder != Pointer_Holder.None && ReferenceEquals(_owner, owner);
+    }
+
+    /// <summary>
+    /// Takes the pointer for a drag. False when something else holds it (the drag must not start); true also when
+    /// this owner holds it already in the same way. A pan has no owner.
+    /// </summary>
+    public bool Take_Pointer(Pointer_Holder holder, IPointer_Owner? owner)
+    {
+        if (holder == Pointer_Holder.None) throw new ArgumentException("taking the pointer needs a holder", nameof(holder));
+        if (holder != Pointer_Holder.Pan && owner is null) throw new ArgumentNullException(nameof(owner), $"a {holder} drag needs its owner");
+        Check_Owner();
+        if (_holder != Pointer_Holder.None) return _holder == holder && ReferenceEquals(_owner, owner);
+        if (owner is { Pointer_Owner_Gone: true }) return false;
+        _holder = holder;
+        _owner = owner;
+        return true;
+    }
+
+    /// <summary>Gives the pointer back; only its holder can (null for a pan). Anything else is ignored.</summary>
+    public void Release_Pointer(IPointer_Owner? owner)
+    {
+        if (_holder == Pointer_Holder.None || !ReferenceEquals(_owner, owner)) return;
+        _holder = Pointer_Holder.None;
+        _owner = null;
+    }
+
+    /// <summary>
+    /// Passes the held pointer from its holder to another owner without letting go, as a card dropped on the map
+    /// does. False, and nothing changes, when <paramref name="from"/> does not hold it.
+    /// </summary>
+    public bool Hand_Over(IPointer_Owner? from, Pointer_Holder holder, IPointer_Owner? to)
+    {
+        Check_Owner();
+        if (_holder == Pointer_Holder.None || !ReferenceEquals(_owner, from)) return false;
+        if (holder == Pointer_Holder.None)
+        {
+            Release_Pointer(from);
+            return true;
+        }
+        if ((holder != Pointer_Holder.Pan && to is null) || to is { Pointer_Owner_Gone: true }) return false;
+        _holder = holder;
+        _owner = to;
+        return true;
+    }
+
+    /// <summary>The one place an owner that is gone (destroyed, or taken out of play) loses the pointer.</summary>
+    public void Check_Owner()
+    {
+        if (_owner is not { Pointer_Owner_Gone: true } gone) return;
+        _holder = Pointer_Holder.None;
+        _owner = null;
+        gone.Pointer_Lost();
+    }
+
+    /// <summary>The pointer's world point through the main camera (zero without one).</summary>
+    public Vector3 Pointer_World => Get_World_mouse_point();
+
+    /// <summary>The pointer is over the HUD: on a UI element or the right-hand part, where nothing acts on the map behind.</summary>
+    public bool Pointer_Over_Hud => Services.Input.PointerOverUi || !UI_Obstacl_Check();
+
+    /// <summary>The map cell under the pointer (it may lie off the map).</summary>
+    public CellPoint Pointer_Cell => Mapmanager.Instance is { } map ? map.World_To_Tile_Point(Pointer_World) : default;
+
+    /// <summary>The pointer went down on the map this frame: not on the UI, not on the right-hand part, nothing dragged.</summary>
+    public bool Map_Pressed
+    {
+        get
+        {
+            var input = Services.Input;
+            if (!input.PointerDownThisFrame || input.PointerDownOverUi || GameManager.Instance is { on_teach: true }) return false;
+            var holder = Holder;
+            return (holder == Pointer_Holder.None || holder == Pointer_Holder.Pan) && UI_Obstacl_Check();
+        }
+    }
+
+    // ---- every frame ----
 
     protected override void Update()
     {
-        if (GameManager.Instance is { on_teach: true }) return;
+        Check_Owner();
+        if (GameManager.Instance is { on_teach: true })
+        {
+            Let_Go_For_Hint();
+            return;
+        }
         var input = Services.Input;
         click_action = false;
 
@@ -79,6 +208,21 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         }
     }
 
+    /// <summary>
+    /// A hint of the tutorial came up: whatever the pointer held is let go at once — a dragged troop's path is
+    /// refunded rather than walked — so nothing under the hint acts, and no drag outlives it.
+    /// </summary>
+    private void Let_Go_For_Hint()
+    {
+        if (!Is_Down && !Is_Trop) return;
+        if (Cur_Selecton_Troop is { IsDestroyed: false } troop) troop.Cancel_Drag();
+        if (Cur_Selecton_slot is { IsDestroyed: false } slot) slot.On_Dorp_Action();
+        if (Holder == Pointer_Holder.Pan) Release_Pointer(null);
+        Down_Time = 0;
+        Is_Down = false;
+        Is_Trop = false;
+    }
+
     /// <summary>The drop goes to whatever was selected; the selection itself stays until the next press.</summary>
     private void Release()
     {
@@ -86,6 +230,7 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         Is_Down = false;
         Is_Trop = false;
         click_action = true;
+        Release_Pointer(null);
         if (Cur_Selecton_Troop is { IsDestroyed: false } troop) troop.On_Drop_Action();
         if (Cur_Selecton_slot is { IsDestroyed: false } slot) slot.On_Dorp_Action();
     }
@@ -95,6 +240,12 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     {
         Is_Trop = true;
         Down_Time = 0;
+        // a press on empty map pans it
+        if (Cur_Selecton_Troop is null && Cur_Selecton_slot is null)
+        {
+            if (Drag_trigger) Take_Pointer(Pointer_Holder.Pan, null);
+            return;
+        }
         if (Near_View)
         {
             if (Get_Mouse_Selecton_Slot(out var slot) && slot.Had_Character && slot == Cur_Selecton_slot && slot.on_Selecton && !slot.on_Drag)
@@ -111,7 +262,7 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     /// <summary>A long press that began on empty map drags the map along with the pointer.</summary>
     public void Move_Mouse_Action()
     {
-        if (!Drag_trigger || !Is_Trop || Cur_Selecton_Troop is not null || Cur_Selecton_slot is not null)
+        if (!Drag_trigger || _holder != Pointer_Holder.Pan)
         {
             mous_move_direct = Vector3.Zero;
             return;
@@ -142,6 +293,7 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     {
         Is_Trop = false;
         Down_Time = 0;
+        Release_Pointer(null);
         if (Cur_Selecton_Troop is { IsDestroyed: false } troop) troop.Cancle_Selecton_Action();
         if (Cur_Selecton_slot is { IsDestroyed: false } slot) slot.On_cancle_selecton_Action();
         Cur_Selecton_Troop = null;
@@ -155,14 +307,9 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         Mouse_wolrd_point = Get_World_mouse_point();
         var map = Mapmanager.Instance;
         var battle = Battle_Manager.Instance;
-        var spawner = Spawn_Manager.Instance;
-        if (map is null || battle is null || spawner is null) return false;
-        var cell = map.World_To_Tile_Point(Mouse_wolrd_point);
-        if (!map.OnMap(cell)) return false;
-        var owner = battle.Troops_MapData[cell.x, cell.y];
-        if (owner.IsFree || spawner.Find_Troop(owner.unique_id) is not { IsDestroyed: false } troop) return false;
-        var found = troop.Slot_At(cell - troop.Cur_Point);
-        if (found is null || found.IsDestroyed) return false;
+        if (map is null || battle is null) return false;
+        var found = battle.Slot_At_Cell(map.World_To_Tile_Point(Mouse_wolrd_point));
+        if (found is null) return false;
         slot = found;
         return true;
     }

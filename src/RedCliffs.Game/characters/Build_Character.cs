@@ -41,7 +41,7 @@ public sealed class Build_Character : Character_Base
             Look?.Show_Health_Bar();
         }
         bool dead = base.Get_Hurt(damage, attacker);
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, cur_sprite == build_sprite_type.stone ? "角色_石制破坏" : "角色_木制破坏");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, cur_sprite == build_sprite_type.stone ? Cue_Names.角色_石制破坏 : Cue_Names.角色_木制破坏);
         if (dead) Look?.Fall();
         return dead;
     }

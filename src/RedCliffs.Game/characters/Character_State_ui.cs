@@ -230,10 +230,16 @@ public sealed class Character_State_ui : Component
         bar.FillAmount = bar.FillAmount;
     }
 
-    /// <summary>Numbers as the display writes them: whole numbers plainly, others to one decimal.</summary>
+    /// <summary>
+    /// Numbers as the display writes them: plain decimals in their shortest exact form (75, 12.5, 91.25), never in
+    /// exponent notation, and never "0" for a value above zero, so a piece still alive never reads as dead.
+    /// </summary>
     public static string Number(float value)
     {
-        float rounded = MathF.Round(value, 1);
-        return rounded.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        string shortest = value.ToString(invariant);
+        if (shortest.IndexOf('E') < 0) return shortest;
+        string plain = value.ToString("0.##########", invariant);
+        return plain == "0" && value > 0 ? "0.0000000001" : plain;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using RedCliffs.Engine.Graphics;
+using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Core;
 
@@ -78,8 +80,8 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         var map = Mapmanager.Instance!;
         if (!map.OnMap(spawn_point)) return;
         var battle = Battle_Manager.Instance!;
-        var owner = battle.Troops_MapData[spawn_point.x, spawn_point.y];
-        if (owner.unique_id != -1 && Find_Troop(owner.unique_id) is { Had_Building: true })
+        var owner = battle.Occupant(spawn_point);
+        if (!owner.IsFree && Find_Troop(owner.unique_id) is { Had_Building: true })
         {
             bool moved = false;
             for (int dx = -1; dx <= 1 && !moved; dx++)
@@ -88,7 +90,8 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
                 {
                     if (dx == 0 && dy == 0) continue;
                     var c = spawn_point + new CellPoint(dx, dy);
-                    if (!map.OnMap(c) || battle.Troops_MapData[c.x, c.y].unique_id != -1) continue;
+                    // a troop can never stand on an obstacle, so an item there could never be taken
+                    if (!battle.Is_Free(c) || map.MapData[c.x, c.y] == Tile_type.obstacle) continue;
                     spawn_point = c;
                     moved = true;
                 }
@@ -155,6 +158,37 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         var node = Scene!.Instantiate(Effect_Template, Effect_Root);
         node.Position = new Vector3(cell.x, cell.y, cell.z);
         return node.GetComponent<Effect_Base>() ?? throw new InvalidOperationException("the effect template has no Effect_Base");
+    }
+
+    /// <summary>A figure that rises from the given height in the cell and fades (a heal, a gain); looks only.</summary>
+    public void Spawn_Rising_Text(CellPoint cell, string text, Color color, float height = 0.7f)
+    {
+        var node = Scene!.Add(new Node("rising_text"), Effect_Root);
+        node.Position = new Vector3(cell.x + 0.5f, cell.y + height, 0);
+        var label = node.AddComponent<WorldText>();
+        label.Text = text;
+        label.Size = 0.32f;
+        label.Color = color;
+        label.Outline = Game_Palette.Ink;
+        label.SortingOrder = Game_Sorting.Effects + 1;
+        node.AddComponent(new Rising_Text { Text = label });
+    }
+
+    /// <summary>A few coins that fly from the cell's centre to the purse, one after another; looks only.</summary>
+    public void Spawn_Coin_Flight(CellPoint cell, int coins)
+    {
+        var picture = SpriteBank.Shared.TryGet(SpriteNames.ItemCoin, out var sprite) ? sprite : null;
+        int count = Math.Clamp(coins / 5, 1, 6);
+        for (int i = 0; i < count; i++)
+        {
+            var node = Scene!.Add(new Node("coin_flight"), Effect_Root);
+            node.Position = new Vector3(cell.x + 0.5f, cell.y + 0.5f, 0);
+            node.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            var renderer = node.AddComponent<SpriteRenderer>();
+            renderer.Sprite = picture;
+            renderer.SortingOrder = Game_Sorting.Effects + 2;
+            node.AddComponent(new Coin_Flight { Picture = renderer, Delay = 0.08f * i });
+        }
     }
 
     /// <summary>The tip marker over the troop's badge slot.</summary>

@@ -55,7 +55,7 @@ public sealed class Item_Base : Component
         switch (item_type)
         {
             case Item_Type.Card:
-                sprite.Sprite = wine_sprite;
+                sprite.Sprite = _card_type == Other_Card.插槽 ? wine_sprite : Card_Face(_card_type) ?? wine_sprite;
                 break;
             case Item_Type.Coin:
                 sprite.Sprite = Coin_sprite;
@@ -112,31 +112,62 @@ public sealed class Item_Base : Component
         switch (item_Type)
         {
             case Item_Type.Card:
-                if (card_type == Other_Card.emopty) return false;
-                if (!_toldNoHand)
-                {
-                    _toldNoHand = true;
-                    Services.Log.Info($"card item {card_type} on {cur_point} stays on the map: this scene has no hand to take it");
-                }
-                return false;
+                return Give_Card();
             case Item_Type.Coin:
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得铜币宝藏");
+                Spawn_Manager.Instance!.Spawn_Coin_Flight(cur_point, Coint_count);
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得铜币宝藏);
                 return true;
             case Item_Type.Key:
                 game.Get_Key(1);
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, "资源_获得钥匙");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得钥匙);
                 return true;
             default:
                 return false;
         }
     }
 
+    /// <summary>
+    /// A card goes to the hand when it has room for it: a slot card needs room in the slot pile, any other card a
+    /// free entry. Without a hand, or without room, the card stays on the map (and says so once).
+    /// </summary>
+    private bool Give_Card()
+    {
+        if (card_type == Other_Card.emopty) return false;
+        var hand = Packge_Manager.Instance;
+        bool slot = card_type == Other_Card.插槽;
+        bool room = hand is not null && (slot ? hand.Slot_Card_Cont < hand.Slot_Card_Max_Cont : !hand.pacek_Max) && Card_Factory.Has_Effect(card_type);
+        if (!room)
+        {
+            if (!_toldNoHand)
+            {
+                _toldNoHand = true;
+                Services.Log.Info($"card item {card_type} on {cur_point} stays on the map: no room for it in the hand");
+            }
+            return false;
+        }
+        _toldNoHand = false;
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, slot ? Cue_Names.资源_获得铜币宝藏 : Cue_Names.资源_获得资源);
+        var from = Scene?.MainCamera?.WorldToScreen(Node.Position + Rest_Position) ?? System.Numerics.Vector2.Zero;
+        return hand!.Add_New_Card_2(Card_Type.Special(card_type), from);
+    }
+
+    /// <summary>A card of another kind than 插槽 shows its own face on the map, at the size of the face-down card.</summary>
+    private Sprite? Card_Face(Other_Card kind)
+    {
+        var hand = Packge_Manager.Instance;
+        if (hand is null || wine_sprite is null) return null;
+        var face = hand.Get_Card_Sprite(Card_Type.Special(kind));
+        if (face is null) return null;
+        float ppu = face.Picture.Width / wine_sprite.WorldSize.X;
+        return new Sprite("card_item_" + (int)kind, face.Picture, ppu);
+    }
+
     protected override void Update()
     {
-        if (Can_Mouse_Take && Services.Input.PointerDownThisFrame) Check_Mouse_point();
+        if (Can_Mouse_Take && Input_Manager.Instance is { Map_Pressed: true }) Check_Mouse_point();
     }
 
     /// <summary>A taken key rises, swells and fades out over a second; then the item is gone.</summary>
@@ -150,16 +181,20 @@ public sealed class Item_Base : Component
         tweens.Fade(sprite, 0f, 1f).SetEase(RedCliffs.Engine.Tweens.Ease.InQuad);
     }
 
-    /// <summary>Picks or unpicks the item when the pointer went down on its cell.</summary>
+    /// <summary>Picks or unpicks the item when the pointer went down on its cell (a press the map received).</summary>
     public void Check_Mouse_point()
     {
-        var map = Mapmanager.Instance!;
-        var camera = Scene?.MainCamera;
-        if (camera is null) return;
-        var cell = map.World_To_Tile_Point(camera.ScreenToWorld(Services.Input.PointerPosition));
-        if (cell != cur_point) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? "UI_阻止按钮" : "UI_设置按钮");
+        if (Input_Manager.Instance?.Pointer_Cell != cur_point) return;
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, On_Mouse_take ? Cue_Names.UI_阻止按钮 : Cue_Names.UI_设置按钮);
         On_Mouse_take = !On_Mouse_take;
         modle.LocalPosition = On_Mouse_take ? Rest_Position + new Vector3(0, 0.3f, 0) : Rest_Position;
+        Packge_Manager.Instance?.Update_Selecton_Count(On_Mouse_take ? -1 : 1);
+    }
+
+    /// <summary>The pick is let go: the item settles back into its cell.</summary>
+    public void Rest_Pick()
+    {
+        On_Mouse_take = false;
+        modle.LocalPosition = Rest_Position;
     }
 }

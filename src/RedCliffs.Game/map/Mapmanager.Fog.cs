@@ -10,8 +10,6 @@ public sealed partial class Mapmanager
     public List<CellPoint> Key_Point_list = new();
     /// <summary>Candidate cells, rebuilt by each placement.</summary>
     public List<CellPoint> emopty_poit = new();
-    /// <summary>Slots found on a revealed cell.</summary>
-    public List<Slot_Base> Temp_list = new();
 
     /// <summary>Reveals the diamond |dx| + |dy| ≤ R around the point; a negative R reveals nothing.</summary>
     /// <summary>How many fogged cells have been revealed so far: a move that raised it cannot be taken back.</summary>
@@ -45,11 +43,9 @@ public sealed partial class Mapmanager
 
         var battle = Battle_Manager.Instance;
         if (battle is null) return;
-        var owner = battle.Troops_MapData[c.x, c.y];
-        if (owner.Troops_Id <= 0) return;
-        Temp_list.Clear();
-        battle.Get_Troop_Character(owner.unique_id, c, Temp_list);
-        if (Temp_list.Count > 0) Temp_list[0].Update_Hide_State(Temp_list[0].Ower_Troop.Cur_Point);
+        // an enemy piece under the lifted fog comes into view
+        if (battle.Occupant(c).Troops_Id <= 0 || battle.Slot_At_Cell(c) is not { } slot) return;
+        slot.Update_Hide_State(slot.Ower_Troop.Cur_Point);
     }
 
     /// <summary>A taken item frees its cell.</summary>
@@ -78,7 +74,7 @@ public sealed partial class Mapmanager
             for (int y = 0; y < Map_Y; y++)
             {
                 var c = new CellPoint(x, y);
-                if (Item_point_Data[x, y] || battle.Troops_MapData[x, y].unique_id != -1) continue;
+                if (Item_point_Data[x, y] || !battle.Is_Free(c)) continue;
                 if (MapData[x, y] != Tile_type.Ground) continue;
                 if (player is not null && c.Manhattan(player.Cur_Point) < minDistance) continue;
                 emopty_poit.Add(c);
@@ -136,7 +132,7 @@ public sealed partial class Mapmanager
         var battle = Battle_Manager.Instance!;
         for (int x = 0; x < Map_X; x++)
             for (int y = 0; y < Map_Y; y++)
-                if (!Item_point_Data[x, y] && battle.Troops_MapData[x, y].unique_id == -1 && MapData[x, y] == Tile_type.shadow)
+                if (!Item_point_Data[x, y] && battle.Is_Free(new CellPoint(x, y)) && MapData[x, y] == Tile_type.shadow)
                     emopty_poit.Add(new CellPoint(x, y));
 
         var random = Services.RulesRandom;

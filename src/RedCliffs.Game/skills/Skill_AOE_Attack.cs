@@ -30,8 +30,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
         Slow_Speed = Whole(Data.Other_value_1);
         skill_range = Data.Skill_Range;
         Debuff_duration = Whole(Data.Other_value_2);
-        // the slow's icon picture arrives with the buff icons; a buff without one shows none
-        zhanghfei_buff = new Buff_Data { buff_name = Buff_Name, duration = Debuff_duration, speed_value = Slow_Speed };
+        zhanghfei_buff = new Buff_Data(Buff_Name, Debuff_duration, 0, Slow_Speed, 0, false, 0, 0, Buff_type.reduce_speed);
     }
 
     public override void Update_Skill_Action() => orignal_range = Arm_Attack(skill_range);
@@ -39,12 +38,12 @@ public sealed class Skill_AOE_Attack : Skill_Base
     public override bool Attack_State_evnet()
     {
         Ower.Attack_range = orignal_range;
-        temp_list.Clear();
         _slowed.Clear();
         Ower.Play_Skill_anim();
+        Show_Caption();
 
-        Mark_Diamond(Owner_Cell, skill_range, 0.5f);
-        Area_Slots(temp_list);
+        var own = Ower.Ower_Troop;
+        Battle_Manager.Instance!.Get_arround_enemy_Slot(own.Troops_Id, own.unique_id, Owner_Cell, temp_list, skill_range, show_attack_tile: true);
 
         float damage = Ower.Attack_Value();
         float largest = 0;
@@ -67,30 +66,10 @@ public sealed class Skill_AOE_Attack : Skill_Base
         return true;
     }
 
-    /// <summary>The enemy slots within the area around the owner, one per cell, column by column.</summary>
-    private void Area_Slots(List<Slot_Base> into)
-    {
-        var battle = Battle_Manager.Instance!;
-        var map = Mapmanager.Instance!;
-        var centre = Owner_Cell;
-        int side = Ower.Ower_Troop.Troops_Id;
-        for (int i = -skill_range; i <= skill_range; i++)
-        {
-            int a = skill_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
-            {
-                var cell = centre + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
-                var occupant = battle.Troops_MapData[cell.x, cell.y];
-                if (occupant.Troops_Id != side) battle.Get_Troop_Character(occupant.unique_id, cell, into);
-            }
-        }
-    }
-
     /// <summary>The pieces in the area (empty slots are passed over); only the largest reflection comes back.</summary>
     public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
     {
-        Area_Slots(struck);
+        Enemy_Slots_Around(Owner_Cell, skill_range, struck);
         struck.RemoveAll(static s => s.Cur_Character_Base is null);
         forecast.Reflect(Forecast_Reflection.Largest_Once);
         return Ower.Attack_Value();
@@ -99,7 +78,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
     /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>
     private void Slow_Troop(Troops troop)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_获得负面BUFF");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int s = 0; s < troop.Had_Slot.Count; s++)
         {

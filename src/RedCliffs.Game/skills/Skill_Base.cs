@@ -9,7 +9,7 @@ namespace RedCliffs.Game.Skills;
 /// installs. A kind re-arms itself after firing: it resets <see cref="Cur_Skill_CD"/> and clears any gate latch
 /// it went through.
 /// </summary>
-public abstract class Skill_Base : Component
+public abstract partial class Skill_Base : Component
 {
     public Skill_Type type;
     /// <summary>When the round cycle fires the skill; copied from the record.</summary>
@@ -136,6 +136,21 @@ public abstract class Skill_Base : Component
 
     // ---- step patterns shared by the kinds ----
 
+    /// <summary>The name the skill's caption shows: the record's, else the hero's name the kind is named after.</summary>
+    public string Caption_Text
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(Data.Skill_Name)) return Data.Skill_Name;
+            var name = type.ToString();
+            int cut = name.IndexOf('_');
+            return cut > 0 ? name[..cut] : name;
+        }
+    }
+
+    /// <summary>The skill fires where the player can see it: its name shows briefly over the owner.</summary>
+    protected void Show_Caption() => Skill_Caption.Show(Ower, Caption_Text);
+
     /// <summary>The owner's map cell.</summary>
     protected CellPoint Owner_Cell => Ower.Cell;
 
@@ -178,19 +193,20 @@ public abstract class Skill_Base : Component
         if (map.OnMap(cell)) map.Set_Attack_Tile(cell, seconds);
     }
 
+    /// <summary>Scratch cells of this skill's diamond queries.</summary>
+    protected readonly List<CellPoint> Diamond_Cells = new();
+
     /// <summary>Attack warnings on every map cell within the distance of the centre.</summary>
-    protected static void Mark_Diamond(CellPoint centre, int radius, float seconds)
+    protected void Mark_Diamond(CellPoint centre, int radius, float seconds)
     {
-        for (int i = -radius; i <= radius; i++)
-        {
-            int a = radius - Math.Abs(i);
-            for (int j = -a; j <= a; j++) Mark_Cell(centre + new CellPoint(i, j), seconds);
-        }
+        var map = Mapmanager.Instance!;
+        Battle_Manager.Instance!.Cells_In_Diamond(centre, radius, Diamond_Cells);
+        for (int i = 0; i < Diamond_Cells.Count; i++) map.Set_Attack_Tile(Diamond_Cells[i], seconds);
     }
 
     /// <summary>The slots of the owner's enemies within the distance of the centre (empty ones included).</summary>
     protected void Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into) =>
-        Battle_Manager.Instance!.Get_arround_enemy_Slot(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, into, radius, false);
+        Battle_Manager.Instance!.Enemy_Slots_Within(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, radius, into);
 
     /// <summary>Turns the owner towards a column: right when it lies to the right, left when to the left.</summary>
     protected void Face_Column(int column)

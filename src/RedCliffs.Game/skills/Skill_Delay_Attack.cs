@@ -57,8 +57,9 @@ public sealed class Skill_Delay_Attack : Skill_Base
                 Spawn_Delay_Attack(attack_target);
                 Ower.attack_state_event = Ower.attack_normal_event;
                 Cur_Skill_CD = Skill_CD;
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_射箭蓄力");
+                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_射箭蓄力);
                 Ower.Play_Skill_anim();
+                Show_Caption();
                 return true;
             }
         }
@@ -93,19 +94,14 @@ public sealed class Skill_Delay_Attack : Skill_Base
     /// <summary>The volley lands: run by the round cycle at the start of the next attack state.</summary>
     public bool attack_action()
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, "角色_强力射箭");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_强力射箭);
         Volley_Targets(attack_target_list);
         var map = Mapmanager.Instance!;
-        for (int i = -attack_range; i <= attack_range; i++)
+        Battle_Manager.Instance!.Cells_In_Diamond(attack_target, attack_range, Diamond_Cells);
+        for (int i = 0; i < Diamond_Cells.Count; i++)
         {
-            int a = attack_range - Math.Abs(i);
-            for (int j = -a; j <= a; j++)
-            {
-                var cell = attack_target + new CellPoint(i, j);
-                if (!map.OnMap(cell)) continue;
-                map.Clear_Attack_Tile(cell);
-                map.Set_Attack_Tile(cell, 0.5f);
-            }
+            map.Clear_Attack_Tile(Diamond_Cells[i]);
+            map.Set_Attack_Tile(Diamond_Cells[i], 0.5f);
         }
         for (int i = 0; i < attack_target_list.Count; i++)
         {

@@ -23,7 +23,7 @@ public sealed class Skill_Range_Attack : Skill_Base
     {
         type = Skill_Type.关羽_1;
         base.Inite_Skill();
-        Find_Direct = new List<CellPoint> { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
+        Find_Direct = new List<CellPoint>(Battle_Manager.Line_Directions);
         skill_range = Data.Skill_Range;
         Ower.Get_Targer_evnet = Find_Targert;
     }
@@ -37,23 +37,9 @@ public sealed class Skill_Range_Attack : Skill_Base
     public bool Find_Targert()
     {
         var targets = Ower.Attack_targets;
-        targets.Clear();
         Ower.Attack_Target = null;
-        var battle = Battle_Manager.Instance!;
-        var map = Mapmanager.Instance!;
         var own = Ower.Ower_Troop;
-        var from = Owner_Cell;
-        for (int d = 0; d < Find_Direct.Count; d++)
-        {
-            for (int step = 1; step <= Ower.Attack_range; step++)
-            {
-                var cell = from + new CellPoint(Find_Direct[d].x * step, Find_Direct[d].y * step);
-                if (!map.OnMap(cell)) continue;
-                var occupant = battle.Troops_MapData[cell.x, cell.y];
-                if (occupant.IsFree || occupant.Troops_Id == own.Troops_Id || occupant.unique_id == own.unique_id) continue;
-                battle.Get_Troop_Character(occupant.unique_id, cell, targets);
-            }
-        }
+        Battle_Manager.Instance!.Enemy_Slots_On_Lines(own.Troops_Id, own.unique_id, Owner_Cell, Ower.Attack_range, Find_Direct, targets);
         if (targets.Count == 0) return false;
         float best = float.MinValue;
         for (int i = 0; i < targets.Count; i++)
@@ -75,6 +61,7 @@ public sealed class Skill_Range_Attack : Skill_Base
             Ower.isstrong = true;
             Ower.player_attack_pars();
             Ower.Play_Skill_anim();
+            Show_Caption();
             Ower.attack_Anim(target!.Node.Position, false);
             other_character.Add(target);
         }
@@ -103,11 +90,8 @@ public sealed class Skill_Range_Attack : Skill_Base
         CellPoint? second = length == 1f ? from + d + d
             : length == 2f ? from + new CellPoint(d.x / 2, d.y / 2)
             : null;
-        if (second is not { } cell || !Mapmanager.Instance!.OnMap(cell)) return;
-        var occupant = Battle_Manager.Instance!.Troops_MapData[cell.x, cell.y];
         var own = Ower.Ower_Troop;
-        if (!occupant.IsFree && occupant.Troops_Id != own.Troops_Id && occupant.unique_id != own.unique_id)
-            Battle_Manager.Instance.Get_Troop_Character(occupant.unique_id, cell, into);
+        if (second is { } cell && Battle_Manager.Instance!.Enemy_Slot_At(cell, own.Troops_Id, own.unique_id) is { } behind) into.Add(behind);
     }
 
     /// <summary>Charged: the target, if it can be struck, and the slot the strike carries on to.</summary>

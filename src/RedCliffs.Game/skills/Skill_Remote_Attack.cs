@@ -31,7 +31,7 @@ public sealed class Skill_Remote_Attack : Skill_Base
         if (!Strikable(target)) return false;
         Ower.Play_attack_anim(false);
         Hit_With_Reflection(target!, Ower.Attack_Value());
-        Spawn_Manager.Instance!.Spawn_Effect(SpriteNames.HitFlash, target!.Map_Cell);
+        Spawn_Manager.Instance!.Spawn_Effect(SpriteNames.Explode, target!.Map_Cell);
         return true;
     }
 }

@@ -7,6 +7,8 @@ namespace RedCliffs.Game.Skills;
 /// <summary>
 /// "射箭": the piece shoots an arrow instead of striking. It replaces the normal attack for the piece's whole
 /// life; the cooldown plays no part. The arrow flies 0.4 s and the hit (with reflection) lands as it arrives.
+/// On a building (a tower) the skill also brings its own target search, since the building's normal one finds
+/// nothing.
 /// </summary>
 public sealed class Skill_Shoot_Attack : Skill_Base
 {
@@ -19,6 +21,8 @@ public sealed class Skill_Shoot_Attack : Skill_Base
         base.Inite_Skill();
         Ower.attack_normal_event = Attack_State_evnet;
         Ower.attack_state_event = Attack_State_evnet;
+        // a tower has no normal attack, so its bow looks for targets itself, as any piece would
+        if (Ower.CharacterType == Character_Type.建筑) Ower.Get_Targer_evnet = Ower.Find_Enemy_In_Reach;
     }
 
     public override bool Attack_State_evnet()
@@ -37,7 +41,7 @@ public sealed class Skill_Shoot_Attack : Skill_Base
     /// <summary>The draw: the strengthened shot is spent here; the bow kicks the piece back and it settles.</summary>
     private void attack_Anim(Vector3 target_point)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Ower.isstrong ? "角色_强力射箭" : "角色_射箭攻击");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Ower.isstrong ? Cue_Names.角色_强力射箭 : Cue_Names.角色_射箭攻击);
         Ower.isstrong = false;
         Ower.Play_attack_anim(false);
         var away = Ower.modle.Position - target_point;

@@ -7,20 +7,20 @@ using static RedCliffs.Game.UI.Hud_Widgets;
 namespace RedCliffs.Game.UI;
 
 /// <summary>
-/// The HUD's aids to reading and forgiving the battle: a row under the purse (主帅 centres on the commander, 全图
-/// the overview, 战报 the combat log and its panel), and over the end-round button 撤销 (undo) and 敌情 (the
-/// threat preview's toggle). The keys for each are read by <see cref="UI_Manager"/>.
+/// The HUD's aids to reading and forgiving the battle: a row in the map's lower left corner (主帅 centres on the
+/// commander, 全图 the overview, 战报 the combat log, whose panel opens above the row), and over the end-round
+/// button 撤销 (undo) and 敌情 (the threat preview's toggle). The keys for each are read by <see cref="UI_Manager"/>.
 /// </summary>
 public static class Battle_Aids_Hud
 {
     public static void Build(Node root, UI_Manager manager, Threat_Preview preview)
     {
-        var top = new Vector2(0, 1);
-        Button(root, "Centre", "主帅", top, new Vector2(50, -108), new Vector2(68, 42), static () => Camera_Manager.Instance?.Centre_On_Commander(), 22);
-        Button(root, "Overview", "全图", top, new Vector2(124, -108), new Vector2(68, 42), static () => Camera_Manager.Instance?.Toggle_Overview(), 22);
-        Button(root, "Log", "战报", top, new Vector2(198, -108), new Vector2(68, 42), manager.Toggle_Log, 22);
+        var corner = Vector2.Zero;
+        Button(root, "Centre", "主帅", corner, new Vector2(50, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Centre_On_Commander(), 22);
+        Button(root, "Overview", "全图", corner, new Vector2(124, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Toggle_Overview(), 22);
+        Button(root, "Log", "战报", corner, new Vector2(198, 36), new Vector2(68, 42), manager.Toggle_Log, 22);
 
-        var panel = Rect(root, "Combat Log", top, new Vector2(16, -140), new Vector2(400, 330), new Vector2(0, 1));
+        var panel = Rect(root, "Combat Log", corner, new Vector2(16, 66), new Vector2(400, 330), Vector2.Zero);
         Panel(panel, takesHits: false);
         Text(Rect(panel.Node, "Title", new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(360, 30)), "战 报", 22, Gold);
         var lines = Text(Rect(panel.Node, "Lines", new Vector2(0, 1), new Vector2(22, -44), new Vector2(356, 270), new Vector2(0, 1)),

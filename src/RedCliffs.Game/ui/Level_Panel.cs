@@ -11,7 +11,7 @@ public sealed class Level_Panel : Panel_Base
     {
         base.Open_panel();
         level_count.Text = Level_Title(Game?.Cur_level ?? -1);
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, "BGM_关卡胜利");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, Cue_Names.BGM_关卡胜利);
         StartRoutine(open_anim(Hud_Clips.Open, null));
     }
 }

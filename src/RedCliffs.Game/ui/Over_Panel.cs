@@ -12,6 +12,6 @@ public sealed class Over_Panel : Panel_Base
         base.Open_panel();
         level_count.Text = Level_Title(Game?.Cur_level ?? -1);
         StartRoutine(open_anim(Hud_Clips.Open, null));
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, "其它_关卡失败");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, Cue_Names.其它_关卡失败);
     }
 }

@@ -18,17 +18,36 @@ public sealed class Selecton_level_panel : Panel_Base
         "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
     };
 
-    protected override void Start()
+    private bool _flags_named;
+
+    /// <summary>
+    /// Shows the panel with the progress the save holds now: a level won since the panel last opened is marked
+    /// completed and the one it unlocked can be pressed.
+    /// </summary>
+    public override void Open_panel()
+    {
+        base.Open_panel();
+        Inite_flags();
+    }
+
+    protected override void Start() => Inite_flags();
+
+    /// <summary>Names the flags (once) and marks them from the save's completed-level count (every time).</summary>
+    private void Inite_flags()
     {
         int c = ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0;
         Services.Log.Info("level count " + c);
-        for (int i = 0; i < level_obj.Count; i++)
+        if (!_flags_named)
         {
-            var flag = level_obj[i];
-            flag.inite_flag();
-            flag.leve_number = i;
-            flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
-            flag.select_leve = this;
+            _flags_named = true;
+            for (int i = 0; i < level_obj.Count; i++)
+            {
+                var flag = level_obj[i];
+                flag.inite_flag();
+                flag.leve_number = i;
+                flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
+                flag.select_leve = this;
+            }
         }
         Show_Progress(c);
     }

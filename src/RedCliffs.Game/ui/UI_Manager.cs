@@ -16,12 +16,14 @@ namespace RedCliffs.Game.UI;
 /// Lifecycle: built with the battle scene; the level controller calls <see cref="init_Lock"/> and
 /// <see cref="Update_Round_Count"/> at start-up and counts the coins on <see cref="Coin_count_text"/>.
 /// </summary>
-public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
+public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 {
     /// <summary>How far the round-end banner drops into view, canvas units.</summary>
     public const float Banner_Drop = 300f;
 
     public bool On_Open_panel;
+    /// <summary>The bar of level-wide effect icons, under the purse; the buff manager fills it.</summary>
+    public Node Buff_Bar = null!;
     public List<Panel_Base> panel_List = new();
     public Panel_Name Cur_Panel;
     public UiText Round_Text = null!;
@@ -86,6 +88,11 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         Lock_Plate.SetSize(new Vector2(width, Lock_Plate.Size.Y));
         if (Lock_Plate.GetComponent<UiImage>() is { } plate) plate.Sprite = SpriteBank.Shared.Panel(width, (int)Lock_Plate.Size.Y);
         Lock_Plate.Node.SetActive(Count > 0);
+
+        // the look and the view as the settings keep them (the troops' footprints exist by now)
+        var settings = new Settings_Store(Services.Files, Services.Log).Load();
+        Set_High_Contrast(settings.High_Contrast);
+        if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = settings.Follow_Walks;
 
         bool phone = GameManager.Instance is { is_andriod: true };
         change_camera_btn.SetActive(phone);
@@ -266,7 +273,11 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         {
             if (panel_List[i].panel_name != name) continue;
             // the level is over: a banner caught on its way stays out of the picture
-            if (name is Panel_Name.Level_panel or Panel_Name.Wine_Panel or Panel_Name.Over_Panel) Put_Banner_Away();
+            if (name is Panel_Name.Level_panel or Panel_Name.Wine_Panel or Panel_Name.Over_Panel)
+            {
+                Put_Banner_Away();
+                End_Panel ??= panel_List[i];
+            }
             panel_List[i].Open_panel();
             return;
         }
@@ -283,10 +294,16 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
         on_round_end_anim = false;
     }
 
-    /// <summary>The pause button and key P: opens the pause panel, or closes it when it is the one open.</summary>
+    /// <summary>The panel that told the level's end; panels opened from it lead back to it.</summary>
+    public Panel_Base? End_Panel { get; private set; }
+
+    /// <summary>
+    /// The pause button and key P: opens the pause panel, or closes it when it is the one open. A level that has
+    /// ended is never paused or resumed this way.
+    /// </summary>
     public void Toggle_Pause()
     {
-        if (GameManager.Instance is { on_teach: true }) return;
+        if (GameManager.Instance is { on_teach: true } or { Outcome: not Level_Outcome.Playing }) return;
         var pause = Find_Panel(Panel_Name.pause_panel);
         if (pause is null) return;
         if (!On_Open_panel) pause.Open_panel();
@@ -383,11 +400,18 @@ public sealed class UI_Manager : SigleManger_Mono<UI_Manager>
     /// <summary>The high-contrast look of the footprints is on.</summary>
     public bool High_Contrast;
 
-    /// <summary>Key H (and the settings): the footprints switch between the normal and the high-contrast colours.</summary>
+    /// <summary>Key H: the footprints switch between the normal and the high-contrast colours, and the setting keeps it.</summary>
     public void Toggle_High_Contrast()
     {
-        High_Contrast = !High_Contrast;
-        Mapmanager.Instance?.Use_High_Contrast(High_Contrast);
+        Set_High_Contrast(!High_Contrast);
+        new Settings_Store(Services.Files, Services.Log).Change(s => s.High_Contrast = High_Contrast);
+    }
+
+    /// <summary>The footprints take the high-contrast colours, or the normal ones.</summary>
+    public void Set_High_Contrast(bool on)
+    {
+        High_Contrast = on;
+        Mapmanager.Instance?.Use_High_Contrast(on);
     }
 
     private bool _hintShown;

@@ -6,7 +6,7 @@ public sealed class Wine_Panel : Panel_Base
     public override void Open_panel()
     {
         base.Open_panel();
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, "BGM_游戏胜利");
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.其它, "其它_胜利欢呼");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.BGM, Cue_Names.BGM_游戏胜利);
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.其它, Cue_Names.其它_胜利欢呼);
     }
 }

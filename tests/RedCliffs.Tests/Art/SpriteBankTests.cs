@@ -28,13 +28,17 @@ public class SpriteBankTests
         "stone" => (18, 18, World),
         "spark" => (24, 24, World),
         "dust" => (32, 32, World),
-        "hit_flash" => (48, 48, World),
+        "hit_flash" or "health" => (48, 48, World),
+        "explode" => (56, 56, World),
         "ui_button" or "ui_button_pressed" => (240, 72, Ui),
         "ui_round_button" or "seal" => (96, 96, Ui),
         "icon_coin" or "icon_key" or "lock_closed" or "lock_open" => (64, 64, Ui),
         "badge" => (48, 48, Ui),
+        _ when name.StartsWith("buff_", StringComparison.Ordinal) => (48, 48, Ui),
         "title_backdrop" => (1280, 720, Ui),
         "banner" => (640, 120, Ui),
+        _ when name.StartsWith("card_", StringComparison.Ordinal) => (96, 132, Ui),
+        _ when name.StartsWith("book_", StringComparison.Ordinal) => (88, 64, Ui),
         _ => throw new ArgumentException($"no size agreed for {name}"),
     };
 
@@ -90,6 +94,36 @@ public class SpriteBankTests
         foreach (var name in SpriteBank.Shared.Names)
             Assert.True(SpriteBank.Shared.Get(name).Picture.Pixels.AsSpan().SequenceEqual(other.Get(name).Picture.Pixels), $"{name} differs between builds");
         Assert.Equal(SpriteBank.Shared.Panel(300, 180).Picture.Pixels, other.Panel(300, 180).Picture.Pixels);
+    }
+
+    [Fact]
+    public void A_bank_over_a_cache_reads_back_what_an_earlier_bank_painted_and_repaints_what_it_cannot_read()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "redcliffs-bank-cache-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var cache = PictureCache.Open(root, SpriteBank.Paint_Stamp)!;
+            var first = new SpriteBank(cache);
+            foreach (var name in first.Names) _ = first.Get(name).Picture.Pixels;
+            _ = first.Panel(120, 40).Picture.Pixels;
+            // a stand-in the painter would never make shows that the next bank reads the cache; a spoilt file, that it repaints
+            var marker = new Picture(64, 64);
+            Array.Fill(marker.Pixels, (byte)9);
+            cache.Write(SpriteNames.CellWhite, marker);
+            File.WriteAllBytes(Path.Combine(cache.Folder, SpriteNames.ObstacleRock + ".rgba"), [1, 2, 3]);
+
+            var second = new SpriteBank(cache);
+
+            Assert.Equal(marker.Pixels, second.Get(SpriteNames.CellWhite).Picture.Pixels);
+            foreach (var name in second.Names)
+                if (name != SpriteNames.CellWhite)
+                    Assert.True(SpriteBank.Shared.Get(name).Picture.Pixels.AsSpan().SequenceEqual(second.Get(name).Picture.Pixels), $"{name} came back changed");
+            Assert.Equal(SpriteBank.Shared.Panel(120, 40).Picture.Pixels, second.Panel(120, 40).Picture.Pixels);
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
     }
 
     [Theory]

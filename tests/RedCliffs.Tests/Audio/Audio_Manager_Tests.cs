@@ -117,6 +117,29 @@ public sealed class Audio_Manager_Tests
         Assert.All(audio.Backend.Sounds, s => Assert.False(s.Loop));
     }
 
+    [Theory]
+    [InlineData(false, "BGM_loop")]
+    [InlineData(true, "BGM_boss")]
+    public void Music_still_rendering_when_the_scene_starts_plays_once_ready_the_boss_music_if_asked_for_meanwhile(bool askBoss, string expected)
+    {
+        var bank = Audio_Fixture_Table.Bank;
+        // the scene is built as if the loops were not rendered yet: no music clips, the bank pending
+        using var audio = new Audio_Scene(bank.Cue_Table, pendingMusic: bank);
+        Assert.Null(audio.Manager.Cur_Bgm);
+        if (askBoss) audio.Manager.Player_Boss_bgm();
+        Assert.Empty(audio.Backend.Sounds);
+
+        _ = bank.Table;                                     // the rendering is done…
+        audio.Frames(1);                                    // …and the next frame takes the loops
+
+        Assert.Null(audio.Manager.Pending_Music);
+        Assert.Equal(expected, audio.Manager.Cur_Bgm?.Name);
+        Assert.Equal(expected, Assert.Single(audio.Backend.Sounds).Clip.Name);
+        Assert.Same(bank.Boss_Bgm, audio.Manager.Boss_bgm);
+        audio.Frames(5);
+        Assert.Single(audio.Backend.Sounds);
+    }
+
     [Fact]
     public void Switching_music_restarts_the_loop_clock_with_the_new_length_and_an_unknown_name_changes_nothing()
     {

@@ -16,7 +16,7 @@ public sealed class Audio_Scene : IDisposable
     public const float Step = 1f / 90f;
 
     public Audio_Scene(Audio_Data_Table? table = null, AudioClip? music = null, AudioClip? boss = null,
-        IRandomSource? looks = null, IFileStore? files = null, Action<Scene>? extra = null)
+        IRandomSource? looks = null, IFileStore? files = null, Action<Scene>? extra = null, Cue_Bank? pendingMusic = null)
     {
         Services = new GameServices(files ?? new MemoryFileStore(), Backend, new SeededRandom(1), looks ?? new SeededRandom(2));
         Backend.Clock = () => Services.Time.RealTime;
@@ -26,7 +26,7 @@ public sealed class Audio_Scene : IDisposable
             extra?.Invoke(scene);
             var node = new Node("Audio_Manager");
             scene.Add(node);
-            Manager = node.AddComponent(new Audio_Manager { Audio_Table = table, normale_bgm = music, Boss_bgm = boss });
+            Manager = node.AddComponent(new Audio_Manager { Audio_Table = table, normale_bgm = music, Boss_bgm = boss, Pending_Music = pendingMusic });
         });
         Services.Scenes.Register("Empty", _ => { });
         Services.Scenes.LoadNow("Game");

@@ -49,4 +49,76 @@ public class Battle_Map_Tests
         Assert.Equal(6, f.Map.attack_tile_list.Count);
         Assert.Equal(new[] { 1, 2 }, result.ConvertAll(s => s.Ower_Troop.unique_id));
     }
+
+    [Fact]
+    public void A_reach_far_beyond_the_map_ends_and_finds_every_enemy_slot_on_it()
+    {
+        var f = Start(New_Level(6, 6, Troop(0, 0, 0).H(0, 0, Hero_Type.曹操), Troop(1, 5, 5).S(0, 0, Solider_Type.步兵), Troop(2, 2, 0).S(0, 0, Solider_Type.步兵)));
+        var whole = new List<Slot_Base>();
+        var huge = new List<Slot_Base>();
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(0, 0), whole, 10, false);
+        f.Battle.Get_arround_enemy_Slot(0, 0, new CellPoint(0, 0), huge, int.MaxValue, true);
+        Assert.Equal(whole, huge);
+        Assert.Equal(new[] { 2, 1 }, huge.ConvertAll(s => s.Ower_Troop.unique_id));
+        Assert.Equal(36, f.Map.attack_tile_list.Count);
+
+        f.Battle.Get_Range_All_Character(0, new CellPoint(0, 0), huge, int.MaxValue);
+        Assert.Equal(new[] { 1, 2 }, huge.ConvertAll(s => s.Ower_Troop.unique_id));
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1, "(2, 2) (3, 1) (3, 2) (3, 3) (4, 2)")]
+    [InlineData(0, 0, 2, "(0, 0) (0, 1) (0, 2) (1, 0) (1, 1) (2, 0)")]
+    [InlineData(5, 3, 1, "(4, 3) (5, 2) (5, 3)")]
+    [InlineData(2, 2, 0, "(2, 2)")]
+    [InlineData(2, 2, -1, "")]
+    public void The_diamond_holds_only_map_cells_in_column_order(int x, int y, int radius, string expected)
+    {
+        var f = Start(New_Level(6, 4, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操)));
+        var cells = new List<CellPoint> { new(9, 9) };
+        f.Battle.Cells_In_Diamond(new CellPoint(x, y), radius, cells);
+        Assert.Equal(expected, string.Join(" ", cells));
+    }
+
+    [Fact]
+    public void The_cell_queries_agree_on_who_is_an_enemy_and_answer_off_the_map_as_free_of_troops()
+    {
+        // player at (1, 1) and (2, 1); enemy troop 3 at (4, 1) and (4, 2)
+        var f = Start(New_Level(8, 6,
+            Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵),
+            Troop(3, 4, 1).S(0, 0, Solider_Type.步兵).S(0, 1, Solider_Type.弓兵)));
+        var b = f.Battle;
+        Assert.Same(f.Slot(3, 0, 1), b.Slot_At_Cell(new CellPoint(4, 2)));
+        Assert.Same(f.Slot(0, 1, 0), b.Slot_At_Cell(new CellPoint(2, 1)));
+        Assert.Null(b.Slot_At_Cell(new CellPoint(3, 1)));
+        Assert.Null(b.Slot_At_Cell(new CellPoint(-1, 1)));
+
+        Assert.True(b.Is_Enemy_Cell(new CellPoint(4, 1), 0, 0));
+        Assert.False(b.Is_Enemy_Cell(new CellPoint(2, 1), 0, 0));
+        Assert.False(b.Is_Enemy_Cell(new CellPoint(3, 1), 0, 0)); // free cells are nobody's
+        Assert.Null(b.Enemy_Slot_At(new CellPoint(4, 1), 1, 3));
+        Assert.Same(f.Slot(0, 0, 0), b.Enemy_Slot_At(new CellPoint(1, 1), 1, 3));
+
+        Assert.True(b.Is_Free(new CellPoint(3, 1)));
+        Assert.False(b.Is_Free(new CellPoint(4, 1)));
+        Assert.False(b.Is_Free(new CellPoint(8, 1)));
+        Assert.Equal(Troop_Cell.Free, b.Occupant(new CellPoint(0, 6)));
+    }
+
+    [Fact]
+    public void The_line_query_walks_each_direction_to_its_reach_past_the_first_enemy_and_stops_at_the_edge()
+    {
+        // player at (2, 2); enemies right at (3, 2) and (4, 2), beyond reach at (5, 2), above at (2, 4), and one off the lines
+        var f = Start(New_Level(8, 6,
+            Troop(0, 2, 2).H(0, 0, Hero_Type.曹操),
+            Troop(1, 3, 2).S(0, 0, Solider_Type.步兵).S(1, 0, Solider_Type.步兵).S(2, 0, Solider_Type.步兵),
+            Troop(2, 2, 4).S(0, 0, Solider_Type.弓兵),
+            Troop(4, 3, 3).S(0, 0, Solider_Type.盾兵)));
+        var result = new List<Slot_Base>();
+        f.Battle.Enemy_Slots_On_Lines(0, 0, new CellPoint(2, 2), 2, Battle_Manager.Line_Directions, result);
+        Assert.Equal(new[] { new CellPoint(3, 2), new CellPoint(4, 2), new CellPoint(2, 4) }, result.ConvertAll(s => s.Map_Cell));
+
+        f.Battle.Enemy_Slots_On_Lines(1, 1, new CellPoint(5, 2), 9, Battle_Manager.Line_Directions, result);
+        Assert.Equal(new[] { new CellPoint(2, 2) }, result.ConvertAll(s => s.Map_Cell));
+    }
 }

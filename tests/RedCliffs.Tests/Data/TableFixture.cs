@@ -5,7 +5,8 @@ namespace RedCliffs.Tests.Data;
 
 /// <summary>
 /// A small, valid content folder in a temporary directory: a few piece kinds, skills and cards, and one
-/// 6 × 4 level with the player's troop and an enemy troop. Tests break one thing and load it.
+/// 6 × 4 level with the player's troop and an enemy troop (written as each of the levels 0 … 9). Tests break one
+/// thing and load it.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
@@ -78,7 +79,10 @@ public sealed class TableFixture : IDisposable
         Write("data/Character_Data_Table.json", Characters);
         Write("data/Skill_Data_Table.json", Skills);
         Write("data/Item_Data_Table.json", Items);
-        Write("data/levels/level_0.json", Level);
+        // every build needs the nine levels and the tutorial; the copies only fill the numbering
+        for (int i = 0; i < GameTables.Required_Levels; i++) Write($"data/levels/level_{i}.json", Level);
+        // the tutorial's script is the game's own: its checks have tests of their own
+        Write("data/" + GameTables.TutorialFile, File.ReadAllText(Path.Combine(RedCliffs.Tests.Content.RepoPaths.Root, "content", "data", GameTables.TutorialFile)));
     }
 
     /// <summary>The content folder (named "content", as in a build).</summary>

@@ -76,16 +76,17 @@ public class Item_Tests
     }
 
     [Fact]
-    public void An_item_no_slot_stands_on_stays_and_a_card_waits_for_the_hand_saying_so_once()
+    public void An_item_no_slot_stands_on_stays_and_a_card_one_stands_on_goes_to_the_hand()
     {
         var f = Board(Item(Item_Type.Coin, 4, 2), Item(Item_Type.Card, 4, 1, Other_Card.插槽));
         // root (3, 1): 曹操 on (3, 1), the squad on (4, 1); (4, 2) is next to them but under no slot
         Step_To(f, new CellPoint(3, 1));
         Step_To(f, new CellPoint(3, 1));
         Assert.Equal(10, f.Game.Cur_Coin);
-        Assert.Equal(2, f.Spawner.All_Item_list.Count);
-        Assert.True(f.Map.Item_point_Data[4, 1]);
-        Assert.Single(f.Host.Messages, m => m.Text.Contains("card item 插槽 on (4, 1) stays on the map"));
+        Assert.Single(f.Spawner.All_Item_list);
+        Assert.False(f.Map.Item_point_Data[4, 1]);
+        // the level's own slot card and this one
+        Assert.Equal(2, RedCliffs.Game.Cards.Packge_Manager.Instance!.Slot_Card_Cont);
     }
 
     [Fact]
@@ -111,6 +112,22 @@ public class Item_Tests
         Assert.Equal(2, f.Map.Item_Count);
     }
 
+    [Theory]
+    [InlineData(new[] { 4, 3 }, 4, 4)]
+    [InlineData(new[] { 4, 3, 4, 4, 4, 5, 5, 3, 5, 5, 6, 3, 6, 5 }, 6, 4)]
+    [InlineData(new[] { 4, 3, 4, 4, 4, 5, 5, 3, 5, 5, 6, 3, 6, 4, 6, 5 }, 5, 4)]
+    public void An_item_moved_off_a_building_skips_obstacles_and_stays_under_it_when_no_neighbour_can_be_stood_on(int[] rocks, int x, int y)
+    {
+        var level = New_Level(10, 6,
+            Troop(0, 1, 1).H(0, 0, Hero_Type.曹操),
+            Troop(2, 5, 4).B(0, 0));
+        for (int i = 0; i < rocks.Length; i += 2) level.Emopty_Tile.Add(new CellPoint(rocks[i], rocks[i + 1]));
+        var f = Start(level);
+        f.Frames(1);
+        f.Spawner.Spawn_Item(Item_Type.Key, new CellPoint(5, 4), Other_Card.emopty);
+        Assert.Equal(new CellPoint(x, y), f.Spawner.All_Item_list[0].cur_point);
+    }
+
     [Fact]
     public void A_starting_item_off_the_map_is_an_error_naming_the_cell_and_a_later_one_is_ignored()
     {
@@ -127,7 +144,10 @@ public class Item_Tests
         var f = Board(Item(Item_Type.Card, 4, 2, Other_Card.剃须刀));
         var card = At(f, 4, 2);
         card.Can_Mouse_Take = true;
+        // the level's fade-in covers the screen for half a second and takes presses meanwhile
+        f.Seconds(0.6f);
         var rest = card.modle.LocalPosition;
+        f.Seconds(0.6f); // the level's fade-in takes presses until it has cleared
         var screen = f.Host.Scene!.MainCamera!.WorldToScreen(new System.Numerics.Vector3(4.5f, 2.5f, 0));
         for (int i = 0; i < 2; i++)
         {

@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Game.Persistence;
@@ -67,6 +70,98 @@ public sealed class DiskSaveTests : IDisposable
         var store = new DiskFileStore(_folder);
         Assert.Throws<ArgumentException>(() => store.WriteAllText("../AchiveData", "{}"));
         Assert.False(Archidata_system.SaveFileExists(store, "../AchiveData"));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    /// <summary>Starts the save manager on this folder, as the menu does, and hands it over with its log.</summary>
+    private static void WithManager(string folder, Action<ArchiveData_manager, HeadlessHost> check)
+    {
+        ArchiveData_manager.Muted = false;
+        var host = new HeadlessHost(files: new DiskFileStore(folder));
+        host.Services.Scenes.Register("Main", scene => scene.Add(new Node("save")).AddComponent<ArchiveData_manager>());
+        host.Services.Scenes.LoadNow("Main");
+        var save = ArchiveData_manager.Instance!;
+        try { check(save, host); }
+        finally
+        {
+            save.Scene!.Destroy(save.Node);
+            host.Frame();
+        }
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public void ASaveNameHeldByAPipeOrAFolderIsRefusedAtOnceAndLeftAlone(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_folder);
+        if (kind == "pipe") Assert.Equal(0, mkfifo(SavePath, 0b110_100_100));
+        else Directory.CreateDirectory(SavePath);
+
+        // a read that blocked on the pipe would hang the start: run it aside, and free it if it does
+        Exception? failure = null;
+        var start = new Thread(() =>
+        {
+            try
+            {
+                WithManager(_folder, (save, host) =>
+                {
+                    Assert.StartsWith("存档位置被占用", save.Notice!.Line);
+                    save.Set_Leve_Count(3);
+                    Assert.Equal(0, save.Get_Leve_Count());
+                    Assert.Single(host.Messages, m => m.Text.StartsWith("存档位置被占用", StringComparison.Ordinal));
+                    Assert.DoesNotContain(host.Messages, m => m.Text.StartsWith("存档无法写入", StringComparison.Ordinal));
+                });
+            }
+            catch (Exception e) { failure = e; }
+        });
+        start.Start();
+        bool ended = start.Join(TimeSpan.FromSeconds(30));
+        if (!ended && kind == "pipe") File.WriteAllText(SavePath, "");
+        Assert.True(ended, "the start blocked on the save");
+        if (failure is not null) throw failure;
+
+        Assert.Equal(kind == "folder", Directory.Exists(SavePath));
+        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void ASymlinkedSaveIsWrittenThroughToItsTarget()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var elsewhere = Path.Combine(Path.GetDirectoryName(_folder)!, "synced");
+        Directory.CreateDirectory(elsewhere);
+        Directory.CreateDirectory(_folder);
+        var target = Path.Combine(elsewhere, "AchiveData");
+        File.WriteAllText(target, """{"Bgm_Volume":1,"Sxf_Volume":1,"level_count":2,"is_dianzhang":false,"Complite_Teach":true}""");
+        File.CreateSymbolicLink(SavePath, "../synced/AchiveData");
+
+        WithManager(_folder, (save, _) =>
+        {
+            save.Set_Leve_Count(5);
+            Assert.Equal(5, save.Get_Leve_Count());
+        });
+
+        Assert.Equal("../synced/AchiveData", new FileInfo(SavePath).LinkTarget);
+        Assert.Contains("\"level_count\":5", File.ReadAllText(target));
+        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_folder));
+        Assert.Equal(new[] { target }, Directory.GetFileSystemEntries(elsewhere));
+    }
+
+    [Fact]
+    public void ADamagedSaveOnDiskIsMovedAsideBeforeTheRecoveredOneIsWritten()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(SavePath, """{"Bgm_Volume":1,"Sxf_Volume":1,"level_count":3,"is_dianzh""");
+
+        WithManager(_folder, (save, _) => Assert.Equal(3, save.Get_Leve_Count()));
+
+        var aside = Assert.Single(Directory.GetFiles(_folder, "AchiveData.damaged-*"));
+        Assert.EndsWith("\"is_dianzh", File.ReadAllText(aside));
+        Assert.Equal("""{"Bgm_Volume":1,"Sxf_Volume":1,"level_count":3,"is_dianzhang":false,"Complite_Teach":false}""", File.ReadAllText(SavePath));
     }
 
     [Fact]

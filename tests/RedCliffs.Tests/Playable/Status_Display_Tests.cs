@@ -54,6 +54,27 @@ public class Status_Display_Tests
     }
 
     [Theory]
+    [InlineData(25f, "75/100")]
+    [InlineData(8.75f, "91.25/100")]
+    [InlineData(99.96875f, "0.03125/100")]
+    [InlineData(87.5f, "12.5/100")]
+    public void The_health_text_writes_the_exact_decimal_and_never_zero_while_the_piece_lives(float damage, string text)
+    {
+        var (_, squad, ui) = Squad();
+        squad.Get_Hurt(damage, null);
+        Assert.Equal(text, ui.Health_text.Text);
+    }
+
+    [Theory]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(1e-7f, "0.0000001")]
+    [InlineData(1e-20f, "0.0000000001")]
+    [InlineData(0f, "0")]
+    [InlineData(123456f, "123456")]
+    public void Display_numbers_are_plain_decimals_without_exponents(float value, string text) =>
+        Assert.Equal(text, Character_State_ui.Number(value));
+
+    [Theory]
     [InlineData(5f, 0f, "15", "3")]
     [InlineData(0f, -1f, "10", "2")]
     [InlineData(0f, 0f, "10", "3")]

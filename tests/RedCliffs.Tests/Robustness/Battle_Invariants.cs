@@ -169,13 +169,16 @@ public sealed class Battle_Invariants
         return null;
     }
 
-    /// <summary>A piece leaves the board alive only when the player merges it into another.</summary>
+    /// <summary>
+    /// A piece leaves the board alive only when the player merges it into another, or when a skill sends it away
+    /// from its slot (a squad replaced, a used-up supply train): then its slot stays on the board without it.
+    /// </summary>
     private string? None_Lost(bool merge_made)
     {
         string? lost = null;
         foreach (var piece in _live_before)
         {
-            if (merge_made || piece.ondead || _pieces.Contains(piece)) continue;
+            if (merge_made || piece.ondead || _pieces.Contains(piece) || Sent_Away(piece)) continue;
             lost = $"the live piece {piece.Data.Character_Type} {Name_Of_Kind(piece)} of troop {piece.Ower_Troop.unique_id} left the board"
                 + (piece.IsDestroyed ? " destroyed" : "");
             break;
@@ -184,6 +187,9 @@ public sealed class Battle_Invariants
         foreach (var piece in _pieces) if (!piece.ondead) _live_before.Add(piece);
         return lost;
     }
+
+    private static bool Sent_Away(Character_Base piece) =>
+        piece.IsDestroyed && !piece.owner_Slot.IsDestroyed && piece.owner_Slot.Cur_Character_Base != piece;
 
     private static string Name_Of_Kind(Character_Base piece) => piece.Data.Character_Type switch
     {

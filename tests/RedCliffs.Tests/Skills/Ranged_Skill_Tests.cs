@@ -226,6 +226,6 @@ public class Ranged_Skill_Tests
         Assert.Equal(new[] { rider }, f.Battle.Had_Attack_Character);
         var foot = f.Piece(1, 0, 0);
         Assert.Equal(foot.Max_Health - rider.Attack_Value(), foot.Cur_Health);
-        Assert.Equal(SpriteNames.HitFlash, Assert.Single(Effects(f)).Clip);
+        Assert.Equal(SpriteNames.Explode, Assert.Single(Effects(f)).Clip);
     }
 }

@@ -120,13 +120,15 @@ public class Skill_Framework_Tests
     }
 
     [Fact]
-    public void Every_skill_the_content_tables_give_a_piece_is_a_kind_the_game_can_attach()
+    public void Every_skill_type_the_content_tables_use_is_a_kind_the_game_can_attach()
     {
         var tables = GameTables.Load(RepoPaths.ContentDirectory);
         var missing = new List<string>();
         foreach (var d in tables.Characters.Character_data_List)
             foreach (var s in d.had_skill)
                 if (Skill_Manager.Create_Skill(s) is null) missing.Add($"{TableKeys.Of(d)}: {s}");
+        foreach (var record in tables.Skills.Skill_data_list)
+            if (Skill_Manager.Create_Skill(record.type) is null) missing.Add($"skill record {record.type}");
         Assert.Empty(missing);
     }
 }

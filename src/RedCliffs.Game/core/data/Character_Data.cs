@@ -15,6 +15,8 @@ public sealed class Character_Data
     public int troop_move_power;
     public WeightRange Weight;
     public List<Skill_Type> had_skill = new();
+    /// <summary>A designer's note on why a kind has no skill; a hero without skills must say why.</summary>
+    public string no_skill_because = "";
 
     /// <summary>The piece's own copy: every field but Weight, with a list of its own.</summary>
     public Character_Data Copy() => new()
@@ -30,5 +32,6 @@ public sealed class Character_Data
         Attack_Range = Attack_Range,
         troop_move_power = troop_move_power,
         had_skill = new List<Skill_Type>(had_skill),
+        no_skill_because = no_skill_because,
     };
 }

@@ -15,6 +15,9 @@ public sealed partial class GameTables
     public const string SkillFile = "Skill_Data_Table.json";
     public const string ItemFile = "Item_Data_Table.json";
     public const string LevelFolder = "levels";
+    public const string TutorialFile = RedCliffs.Game.Tutorial.Tutorial_Script.File_Name;
+    /// <summary>Levels every build needs: the nine levels 0 … 8 and the tutorial, 9.</summary>
+    public const int Required_Levels = 10;
 
     private readonly TableSources _sources;
 
@@ -42,6 +45,8 @@ public sealed partial class GameTables
     public Item_Data_Table Items { get; }
     /// <summary>The levels by index: <c>levels/level_N.json</c> is entry N.</summary>
     public Troops_Data_Table Levels { get; }
+    /// <summary>The tutorial's script; tables built in code may leave it out and then run no tutorial.</summary>
+    public Tutorial.Tutorial_Script? Tutorial { get; init; }
 
     /// <summary>Reads and checks every table under <paramref name="contentDirectory"/>/data.</summary>
     public static GameTables Load(string contentDirectory)
@@ -61,7 +66,10 @@ public sealed partial class GameTables
         var shownLevels = new List<string>();
         foreach (var (_, shown) in levelFiles) shownLevels.Add(shown);
         var tables = new GameTables(characters, skills, items, levels,
-            new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels));
+            new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels))
+        {
+            Tutorial = ReadFile(Path.Combine(dataDirectory, TutorialFile), shownRoot + TutorialFile, RedCliffs.Game.Tutorial.Tutorial_Script.Read),
+        };
         tables.Validate();
         return tables;
     }
@@ -72,20 +80,22 @@ public sealed partial class GameTables
     [GeneratedRegex(@"^level_(0|[1-9][0-9]*)\.json$")]
     private static partial Regex LevelFileName();
 
-    /// <summary>The level files in index order; a gap in the numbering or a stray file is an error.</summary>
+    /// <summary>
+    /// The level files in index order. A missing folder, a gap in the numbering, fewer than
+    /// <see cref="Required_Levels"/> files or a stray file is an error here rather than when a battle starts.
+    /// </summary>
     private static List<(string Path, string Shown)> LevelFiles(string folder, string shownFolder)
     {
         var byIndex = new SortedDictionary<int, (string, string)>();
-        if (Directory.Exists(folder))
+        if (!Directory.Exists(folder))
+            throw new DataFileException(shownFolder, null, null, $"is missing: it holds the level files level_0.json … level_{Required_Levels - 1}.json");
+        foreach (var path in Directory.GetFiles(folder, "*.json"))
         {
-            foreach (var path in Directory.GetFiles(folder, "*.json"))
-            {
-                var name = Path.GetFileName(path);
-                var match = LevelFileName().Match(name);
-                if (!match.Success || !int.TryParse(match.Groups[1].Value, out var index))
-                    throw new DataFileException(shownFolder + name, null, null, "is not a level file name; level files are named level_0.json, level_1.json, …");
-                byIndex[index] = (path, shownFolder + name);
-            }
+            var name = Path.GetFileName(path);
+            var match = LevelFileName().Match(name);
+            if (!match.Success || !int.TryParse(match.Groups[1].Value, out var index))
+                throw new DataFileException(shownFolder + name, null, null, "is not a level file name; level files are named level_0.json, level_1.json, …");
+            byIndex[index] = (path, shownFolder + name);
         }
         var files = new List<(string, string)>();
         foreach (var (index, file) in byIndex)
@@ -95,6 +105,9 @@ public sealed partial class GameTables
                     $"is missing: levels are numbered from 0 without gaps, and level_{index}.json exists");
             files.Add(file);
         }
+        if (files.Count < Required_Levels)
+            throw new DataFileException($"{shownFolder}level_{files.Count}.json", null, null,
+                $"is missing: the game needs level_0.json … level_{Required_Levels - 1}.json ({Required_Levels - 1} is the tutorial)");
         return files;
     }
 

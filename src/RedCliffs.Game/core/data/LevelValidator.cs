@@ -2,7 +2,7 @@ namespace RedCliffs.Game.Core;
 
 /// <summary>
 /// What one level must satisfy: a map of sensible size with every obstacle, item and slot on it; no cell held
-/// twice; distinct troop ids; one player troop (Unique_id 0) that carries 曹操 and no building; and a character
+/// twice; distinct troop ids; one player troop (Unique_id 0) that carries the only 曹操 and no building; and a character
 /// record for every piece kind the level places (strengthened kinds included).
 /// </summary>
 public static class LevelValidator
@@ -17,7 +17,8 @@ public static class LevelValidator
             throw top.Field("map_y", $"must be between 1 and {TableValidator.MaxMapSide}, not {level.map_y}");
         if (level.level_max_round is < 1 or > TableValidator.MaxRounds)
             throw top.Field("level_max_round", $"must be between 1 and {TableValidator.MaxRounds}, not {level.level_max_round}");
-        if (level.Tile_type < 0) throw top.Field("Tile_type", $"must be 0 or more, not {level.Tile_type}");
+        if (level.Tile_type < 0 || level.Tile_type >= Level_Data.Ground_Styles)
+            throw top.Field("Tile_type", $"must be a ground style from 0 to {Level_Data.Ground_Styles - 1}, not {level.Tile_type}");
         for (int i = 0; i < level.tensify_solider_list.Count; i++)
         {
             var kind = level.tensify_solider_list[i];
@@ -109,7 +110,7 @@ public static class LevelValidator
                 if (characters.Find(Character_Type.建筑, building: b.Building_type) is null)
                     throw rec.Field(field + ".Building_type", $"places {b.Building_type}, which has no record in {nameof(Character_Data_Table)}");
             }
-            bool commander = false;
+            int commanders = 0;
             for (int i = 0; i < troop.Hero_list.Count; i++)
             {
                 var h = troop.Hero_list[i];
@@ -117,12 +118,15 @@ public static class LevelValidator
                 Slot(field, h.Local_Point);
                 if (characters.Find(Character_Type.英雄, hero: h.hero_Type) is null)
                     throw rec.Field(field + ".hero_Type", $"places {h.hero_Type}, which has no record in {nameof(Character_Data_Table)}");
-                if (h.hero_Type == Hero_Type.曹操) commander = true;
+                if (h.hero_Type != Hero_Type.曹操) continue;
+                // the commander's death loses the level, so he must be the player's one and only
+                if (enemy) throw rec.Field(field + ".hero_Type", "places 曹操 in an enemy troop; he leads the player's troop alone");
+                if (++commanders > 1) throw rec.Field(field + ".hero_Type", "places a second 曹操; the player's troop has one commander");
             }
             if (!enemy)
             {
                 hasPlayer = true;
-                if (!commander) throw rec.Whole("is the player's troop and must carry the hero 曹操");
+                if (commanders == 0) throw rec.Whole("is the player's troop and must carry the hero 曹操");
             }
         }
         if (!hasPlayer) throw new RecordFaults(file, null).At("troop_Data_list", "troop_Data_list has no player troop (Unique_id 0)");

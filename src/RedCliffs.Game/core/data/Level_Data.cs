@@ -3,6 +3,9 @@ namespace RedCliffs.Game.Core;
 /// <summary>One level: its limits, map, starting items and troops in spawn order.</summary>
 public sealed class Level_Data
 {
+    /// <summary>Ground styles the map art draws; <see cref="Tile_type"/> picks one of 0 … this − 1.</summary>
+    public const int Ground_Styles = 3;
+
     /// <summary>Shown in menus and panels; not read by the rules.</summary>
     public string Level_Name = "";
     public int level_max_round;

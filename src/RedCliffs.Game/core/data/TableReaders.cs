@@ -67,6 +67,7 @@ public static class TableReaders
             // an empty range (0, 0] keeps a kind out of the random character card
             Weight = r.Range("Weight", new WeightRange(0, 0)),
             had_skill = r.Enums<Skill_Type>("had_skill"),
+            no_skill_because = r.Text("no_skill_because", ""),
         };
         r.Finish();
         return d;
@@ -77,6 +78,7 @@ public static class TableReaders
         var d = new Skill_Data
         {
             type = r.Enum<Skill_Type>("type"),
+            Skill_Name = r.Text("Skill_Name", ""),
             Skill_direction = r.Text("Skill_direction"),
             is_Main = r.Bool("is_Main", false),
             trigger = r.Enum<Trigger_State>("trigger"),
@@ -109,7 +111,7 @@ public static class TableReaders
     }
 
     /// <summary>
-    /// One level file. Its optional "Map_Rows" (top row first; '#' rock, '~' water, '^' tree, anything else open)
+    /// One level file. Its optional "Map_Rows" (top row first; '#' rock, '~' water, '^' tree, '.' open ground)
     /// adds obstacles after those listed in "Emopty_Tile"; listed obstacles without a look in "Obstacle_Looks"
     /// are rocks.
     /// </summary>
@@ -195,7 +197,10 @@ public static class TableReaders
                     '#' => Obstacle_Look.Rock,
                     '~' => Obstacle_Look.Water,
                     '^' => Obstacle_Look.Tree,
-                    _ => null,
+                    '.' => null,
+                    // a typing slip must not quietly open a path through a wall
+                    var other => throw r.Error($"Map_Rows[{i}]",
+                        $"has the unknown map character {Shown(other)} at column {x + 1}; rows use '#' rock, '~' water, '^' tree and '.' open ground"),
                 };
                 if (look is null) continue;
                 d.Emopty_Tile.Add(new CellPoint(x, y));
@@ -203,4 +208,6 @@ public static class TableReaders
             }
         }
     }
+
+    private static string Shown(char c) => char.IsControl(c) || char.IsWhiteSpace(c) ? $"U+{(int)c:X4}" : $"'{c}'";
 }

@@ -13,6 +13,18 @@ public static class TableValidator
     public const int MaxRounds = 99;
     /// <summary>A troop's move power never exceeds this.</summary>
     public const int MaxMovePower = 9;
+    /// <summary>The farthest two cells of the largest map lie this many steps apart: no reach needs more.</summary>
+    public const int MaxReach = 2 * (MaxMapSide - 1);
+    /// <summary>Longest skill caption, in characters: it must fit over one cell.</summary>
+    public const int MaxSkillName = 5;
+    /// <summary>Health and attack beyond this are typing mistakes (the strongest piece has a few hundred).</summary>
+    public const float MaxStrength = 100_000;
+    /// <summary>Speed and threat only order pieces; beyond this they are typing mistakes.</summary>
+    public const float MaxOrderValue = 1_000;
+    /// <summary>Bound of the skill- and card-specific numbers, whose meaning each kind gives.</summary>
+    public const float MaxOtherValue = 10_000;
+    /// <summary>Seconds a skill's show may last.</summary>
+    public const float MaxShowSeconds = 60;
 
     public static void Validate(GameTables tables, TableSources sources)
     {
@@ -63,10 +75,11 @@ public static class TableValidator
                     throw rec.Whole($"repeats the kind {key} of Character_data_List[{j}]; only the first record of a kind is ever used");
             }
             if (!(d.Health_Value > 0)) throw rec.Field("Health_Value", $"must be greater than 0, not {d.Health_Value}");
-            NotNegative(rec, "Attack_Value", d.Attack_Value);
-            NotNegative(rec, "Speed_Value", d.Speed_Value);
-            NotNegative(rec, "Hate_Value", d.Hate_Value);
-            if (d.Attack_Range < 0) throw rec.Field("Attack_Range", $"must be 0 or more, not {d.Attack_Range}");
+            Within(rec, "Health_Value", d.Health_Value, 0, MaxStrength);
+            Within(rec, "Attack_Value", d.Attack_Value, 0, MaxStrength);
+            Within(rec, "Speed_Value", d.Speed_Value, 0, MaxOrderValue);
+            Within(rec, "Hate_Value", d.Hate_Value, 0, MaxOrderValue);
+            Within(rec, "Attack_Range", d.Attack_Range, 0, MaxReach);
             if (d.troop_move_power is < 0 or > MaxMovePower)
                 throw rec.Field("troop_move_power", $"must be between 0 and {MaxMovePower}, not {d.troop_move_power}");
             DrawRange(rec, "Weight", d.Weight, 100);
@@ -93,10 +106,15 @@ public static class TableValidator
             {
                 if (list[j].type == d.type) throw rec.Whole($"repeats the skill {d.type} of Skill_data_list[{j}]; only the first is ever used");
             }
+            if (d.Skill_Name is { Length: > MaxSkillName }) throw rec.Field("Skill_Name", $"must be a short caption of at most {MaxSkillName} characters, not \"{d.Skill_Name}\"");
             if (string.IsNullOrWhiteSpace(d.Skill_direction)) throw rec.Field("Skill_direction", "must describe the skill for the information panel");
-            if (d.Skill_CD < 0) throw rec.Field("Skill_CD", $"must be 0 (passive) or more rounds, not {d.Skill_CD}");
-            if (d.Skill_Range < 0) throw rec.Field("Skill_Range", $"must be 0 or more, not {d.Skill_Range}");
-            NotNegative(rec, "Skill_Show_Time", d.Skill_Show_Time);
+            if (d.Skill_CD is < 0 or > MaxRounds)
+                throw rec.Field("Skill_CD", $"must be 0 (passive) or a cooldown of up to {MaxRounds} rounds, not {d.Skill_CD}");
+            Within(rec, "Skill_Range", d.Skill_Range, 0, MaxReach);
+            Within(rec, "Skill_Show_Time", d.Skill_Show_Time, 0, MaxShowSeconds);
+            Within(rec, "Other_value_1", d.Other_value_1, -MaxOtherValue, MaxOtherValue);
+            Within(rec, "Other_value_2", d.Other_value_2, -MaxOtherValue, MaxOtherValue);
+            Within(rec, "Other_value_3", d.Other_value_3, -MaxOtherValue, MaxOtherValue);
         }
     }
 
@@ -115,19 +133,28 @@ public static class TableValidator
             if (string.IsNullOrWhiteSpace(d.description)) throw rec.Field("description", "must describe the card for the information panel");
             if (string.IsNullOrWhiteSpace(d.User_Tip)) throw rec.Field("User_Tip", "must tell the player how to use the card");
             DrawRange(rec, "Card_weight", d.Card_weight, 100);
-            if (d.spanw_weight.x > d.spanw_weight.y) throw rec.Field("spanw_weight", $"must have x ≤ y, not [{d.spanw_weight.x}, {d.spanw_weight.y}]");
+            Within(rec, "other_value_1", d.other_value_1, -MaxOtherValue, MaxOtherValue);
+            Within(rec, "other_value_2", d.other_value_2, -MaxOtherValue, MaxOtherValue);
+            if (!(d.spanw_weight.x <= d.spanw_weight.y && Math.Abs(d.spanw_weight.x) <= MaxOtherValue && Math.Abs(d.spanw_weight.y) <= MaxOtherValue))
+                throw rec.Field("spanw_weight", $"must have x ≤ y within ±{MaxOtherValue}, not [{d.spanw_weight.x}, {d.spanw_weight.y}]");
         }
     }
 
-    private static void NotNegative(RecordFaults rec, string field, float value)
+    private static void Within(RecordFaults rec, string field, int value, int min, int max)
     {
-        if (value < 0) throw rec.Field(field, $"must be 0 or more, not {value}");
+        if (value < min || value > max) throw rec.Field(field, $"must be between {min} and {max}, not {value}");
+    }
+
+    /// <summary>A number in [min, max]; NaN and the infinities are never sane.</summary>
+    private static void Within(RecordFaults rec, string field, float value, float min, float max)
+    {
+        if (!(value >= min && value <= max)) throw rec.Field(field, $"must be between {min} and {max}, not {value}");
     }
 
     /// <summary>A draw rolls a whole number 1 … <paramref name="top"/> and takes the records whose range (x, y] holds it.</summary>
     private static void DrawRange(RecordFaults rec, string field, WeightRange range, int top)
     {
-        if (range.x < 0 || range.x > range.y || range.y > top)
+        if (!(range.x >= 0 && range.x <= range.y && range.y <= top))
             throw rec.Field(field, $"must be a range [x, y] with 0 ≤ x ≤ y ≤ {top}, not [{range.x}, {range.y}]");
     }
 }

@@ -1,0 +1,108 @@
+using System.Buffers.Binary;
+
+namespace RedCliffs.Engine.Graphics;
+
+/// <summary>
+/// Pictures kept on disk between runs, so that what code paints the same way every time is painted once. Each
+/// picture is one file named after it in a folder named after a version stamp: a build that paints differently
+/// has another stamp, and the folders of other stamps are cleared away when a cache opens. The cache only ever
+/// saves time: a file that cannot be read or written, or does not hold what it should, is as good as missing.
+/// Files are written whole under a temporary name and then moved into place, so a reader never sees half a
+/// picture, even from another process running at the same time.
+/// </summary>
+public sealed class PictureCache
+{
+    private const uint Magic = 0x58504352; // "RCPX", little-endian
+    private const int HeaderBytes = 12;
+
+    private PictureCache(string folder) => Folder = folder;
+
+    /// <summary>The folder of this stamp's pictures.</summary>
+    public string Folder { get; }
+
+    /// <summary>
+    /// Opens the cache for <paramref name="stamp"/> under <paramref name="root"/>, removing other stamps' folders.
+    /// Null when the folder cannot be made: the game then paints every run.
+    /// </summary>
+    public static PictureCache? Open(string root, string stamp)
+    {
+        if (stamp.Length == 0 || stamp.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || stamp.Contains(".."))
+            throw new ArgumentException($"a cache stamp must be a plain file name, not '{stamp}'", nameof(stamp));
+        try
+        {
+            var folder = Path.Combine(root, stamp);
+            Directory.CreateDirectory(folder);
+            foreach (var other in Directory.EnumerateDirectories(root))
+                if (!string.Equals(Path.GetFileName(other), stamp, StringComparison.Ordinal)) TryDelete(other);
+            return new PictureCache(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The picture stored under the name, if there is a sound one of that size.</summary>
+    public Picture? TryRead(string name, int? width = null, int? height = null)
+    {
+        try
+        {
+            var path = PathOf(name);
+            if (!File.Exists(path)) return null;
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
+            int h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+            if (w <= 0 || h <= 0 || (width is int ww && ww != w) || (height is int hh && hh != h)) return null;
+            if ((long)w * h * 4 != bytes.Length - HeaderBytes) return null;
+            var picture = new Picture(w, h);
+            bytes.AsSpan(HeaderBytes).CopyTo(picture.Pixels);
+            return picture;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Stores the picture under the name, replacing what was there; a failure is ignored.</summary>
+    public void Write(string name, Picture picture)
+    {
+        var path = PathOf(name);
+        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            var bytes = new byte[HeaderBytes + picture.Pixels.Length];
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), picture.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), picture.Height);
+            picture.Pixels.CopyTo(bytes, HeaderBytes);
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+        }
+    }
+
+    private string PathOf(string name)
+    {
+        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains(".."))
+            throw new ArgumentException($"a cached picture needs a plain file name, not '{name}'", nameof(name));
+        return Path.Combine(Folder, name + ".rgba");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+            else if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // another process may be using it; the next start tries again
+        }
+    }
+}

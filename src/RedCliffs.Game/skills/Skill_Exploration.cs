@@ -1,0 +1,52 @@
+using System.Collections;
+using RedCliffs.Engine.Time;
+
+namespace RedCliffs.Game.Skills;
+
+/// <summary>
+/// "侦查": scouting. At every round start the fog lifts around the owner, ring by ring out to
+/// <see cref="exploration_range"/> cells (the record's Skill_Range; 2 when the record gives none). On 曹操,
+/// when the save's flag for it is set, the piece also starts with twice its health.
+/// </summary>
+public sealed class Skill_Exploration : Skill_Base
+{
+    /// <summary>The radius used when the record gives none.</summary>
+    public const int Default_Range = 2;
+    /// <summary>Game seconds between one ring of lifted fog and the next.</summary>
+    public const float Ring_Delay = 0.08f;
+
+    /// <summary>Radius of the scouted diamond.</summary>
+    public int exploration_range;
+
+    public override void Inite_Skill()
+    {
+        type = Skill_Type.侦查;
+        base.Inite_Skill();
+        exploration_range = Data.Skill_Range > 0 ? Data.Skill_Range : Default_Range;
+        if (ArchiveData_manager.Instance is { } save && save.Get_dianzhang() && Ower.Data.H_Type == Hero_Type.曹操)
+            Ower.Add_Max_health(Ower.Max_Health);
+    }
+
+    public override void Update_Skill_CD()
+    {
+        base.Update_Skill_CD();
+        Ower.Play_Skill_anim();
+        StartRoutine(Scout(Ower.Cell));
+    }
+
+    /// <summary>Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout.</summary>
+    private IEnumerator Scout(CellPoint centre)
+    {
+        var map = Mapmanager.Instance!;
+        for (int ring = 0; ring <= exploration_range; ring++)
+        {
+            for (int i = -ring; i <= ring; i++)
+            {
+                int j = ring - Math.Abs(i);
+                map.Clear_Shadow(centre + new CellPoint(i, j), 0);
+                if (j != 0) map.Clear_Shadow(centre + new CellPoint(i, -j), 0);
+            }
+            if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
+        }
+    }
+}
