@@ -91,6 +91,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
+        if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
+            throw new StartupException(Display_Check.Unseen_Window(driver));
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);

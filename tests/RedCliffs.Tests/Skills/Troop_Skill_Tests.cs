@@ -261,8 +261,11 @@ public class Troop_Skill_Tests
         var treasure = Assert.Single(f.Spawner.All_Item_list, i => i.item_Type == Item_Type.Coin);
         Assert.Equal(new CellPoint(2, 1), treasure.cur_point);
         treasure.On_Take_Action();
-        // the enemy's death pays its usual 3, the treasure 25
+        // the enemy's death pays its usual 3, the treasure 25, whose coins fly off to the purse
         Assert.Equal(coins + 3 + 25, f.Game.Cur_Coin);
+        Assert.Equal(5, Found<Coin_Flight>(f).Count);
+        f.Seconds(1.2f);
+        Assert.Empty(Found<Coin_Flight>(f));
     }
 
     // ---- 粮草 ----
