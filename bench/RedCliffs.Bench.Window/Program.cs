@@ -1,6 +1,8 @@
 using System.Globalization;
 using RedCliffs.Desktop.Text;
+using RedCliffs.Desktop;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
 
 namespace RedCliffs.Bench.Window;
 
@@ -44,7 +46,8 @@ public static class Program
         }
         try
         {
-            using var game = new Measured_Game(options, FontFile.Load(FontFile.DefaultPath), save, warmup: 600, block: 60, pairs: 9);
+            var fonts = FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory));
+            using var game = new Measured_Game(options, fonts, save, warmup: 600, block: 60, pairs: 9);
             game.Run();
             Console.WriteLine(game.Report);
             return 0;
