@@ -48,4 +48,39 @@ public class Replay_Tests
             return text;
         }
     }
+
+    public static TheoryData<string> Recordings()
+    {
+        var data = new TheoryData<string>();
+        foreach (var path in Directory.GetFiles(Path.Combine(RepoPaths.Root, "tests", "replays"), "*.rec")) data.Add(Path.GetFileName(path));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Recordings))]
+    public void Every_recording_replays_three_times_to_one_rules_state(string name)
+    {
+        var states = new HashSet<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            using var run = Replay_Run.Play(Replay_File(name));
+            Assert.NotEqual(Level_Outcome.Playing, run.Outcome);
+            states.Add(run.State);
+        }
+        Assert.Single(states);
+    }
+
+    [Fact]
+    public void The_same_play_at_another_window_size_ends_in_the_same_rules_state()
+    {
+        string small, large;
+        using (var run = Replay_Run.Play(Replay_File("level_0_won.rec"))) small = $"{run.Result} {run.State}";
+        using (var run = Replay_Run.Play(Replay_File("level_0_won_1600x900.rec")))
+        {
+            Assert.Equal((1600, 900), (run.Recording.ScreenWidth, run.Recording.ScreenHeight));
+            large = $"{run.Result} {run.State}";
+        }
+        Assert.Equal(small, large);
+        Assert.StartsWith("level 0 won ", small);
+    }
 }
