@@ -22,7 +22,7 @@ namespace RedCliffs.Desktop;
 /// <see cref="GameLoop.Frame"/>); each draw renders the active scene into the back buffer (through an off-screen
 /// target only for a screenshot). Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
 /// </summary>
-public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
+public class RedCliffsGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "赤壁 · 败走华容";
 
@@ -85,6 +85,9 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _input = new InputMapper(Window);
         _tape.Attach(_services, options, seed, (float)TargetElapsedTime.TotalSeconds);
     }
+
+    /// <summary>The batch every quad of a frame goes through, once the content is loaded; the benchmark reads it.</summary>
+    protected QuadBatch? Batch => _batch;
 
     /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }

@@ -64,6 +64,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
 
         Mapmanager.Instance!.Inite_MapData(Cur_level);
         Battle_Manager.Instance!.Inite_Battle_Manager();
+        Buff_Manager.Instance!.Inite_Buff_manager();
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
         Camera_Manager.Instance?.Inite_Camear();
         UI_Manager.Instance?.init_Lock(Need_Key_Count);

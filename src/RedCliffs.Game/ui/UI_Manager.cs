@@ -22,6 +22,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public const float Banner_Drop = 300f;
 
     public bool On_Open_panel;
+    /// <summary>The bar of level-wide effect icons, under the purse; the buff manager fills it.</summary>
+    public Node Buff_Bar = null!;
     public List<Panel_Base> panel_List = new();
     public Panel_Name Cur_Panel;
     public UiText Round_Text = null!;
