@@ -67,6 +67,18 @@ public static class Rules_State_Hash
             }
         }
 
+        // ---- level-wide timed effects ----
+        if (Buff_Manager.Instance is { } effects)
+        {
+            foreach (var effect in effects.Buff_List)
+            {
+                hash.Add(effect.Buff_Name);
+                hash.Add(effect.Buff_Duration);
+                hash.Add((int)effect.buff_Type);
+                hash.Add(effect.Trigger_Count);
+            }
+        }
+
         // ---- cards in the hand ----
         if (Packge_Manager.Instance is { } hand)
         {

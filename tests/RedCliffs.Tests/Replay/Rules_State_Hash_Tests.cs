@@ -26,6 +26,7 @@ public class Rules_State_Hash_Tests
         { "the fog", f => f.Map.MapData[7, 5] = f.Map.MapData[7, 5] == Tile_type.shadow ? Tile_type.Ground : Tile_type.shadow },
         { "a buff", f => f.Piece(0, 1, 0).Buff_List.Add(new Buff_Data { buff_name = "鼓舞", duration = 2, attack_value = 3 }) },
         { "a buff's rounds", f => f.Piece(0, 0, 0).Fine_Buff.duration += 1 },
+        { "a level-wide effect", f => Buff_Manager.Instance!.Buff_List.Add(new Event_Data { Buff_Name = "火攻", Buff_Duration = 2 }) },
     };
 
     [Theory]
