@@ -73,13 +73,22 @@ public class Replay_Tests
     [Fact]
     public void The_same_play_at_another_window_size_ends_in_the_same_rules_state()
     {
-        string small, large;
-        using (var run = Replay_Run.Play(Replay_File("level_0_won.rec"))) small = $"{run.Result} {run.State}";
-        using (var run = Replay_Run.Play(Replay_File("level_0_won_1600x900.rec")))
+        // the level 0 playthrough as played in a window 1.25 times as large: every position 1.25 times as far out
+        var recording = InputRecording.Parse(File.ReadAllText(Replay_File("level_0_won.rec")));
+        var larger = new InputRecording
         {
-            Assert.Equal((1600, 900), (run.Recording.ScreenWidth, run.Recording.ScreenHeight));
-            large = $"{run.Result} {run.State}";
-        }
+            Seed = recording.Seed,
+            Step = recording.Step,
+            ScreenWidth = recording.ScreenWidth * 5 / 4,
+            ScreenHeight = recording.ScreenHeight * 5 / 4,
+            Level = recording.Level,
+        };
+        foreach (var e in recording.Events) larger.Events.Add(e with { X = e.X * 1.25f, Y = e.Y * 1.25f });
+
+        string small, large;
+        using (var run = Replay_Run.Play(recording)) small = $"{run.Result} {run.State}";
+        using (var run = Replay_Run.Play(InputRecording.Parse(larger.ToText()))) large = $"{run.Result} {run.State}";
+
         Assert.Equal(small, large);
         Assert.StartsWith("level 0 won ", small);
     }
