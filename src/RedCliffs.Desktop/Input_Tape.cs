@@ -2,6 +2,7 @@ using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
@@ -47,12 +48,33 @@ public sealed class Input_Tape
             {
                 throw new StartupException($"cannot replay {file}: {e.Message}");
             }
+            int levels = GameBootstrap.LoadTables().Levels.All_Level_Troop.Count;
+            if (replay.Level is int level && level >= levels)
+                throw new StartupException($"cannot replay {file}: it starts in level {level}, and the levels are 0 … {levels - 1}");
             effective = options with { Level = replay.Level, Width = replay.ScreenWidth, Height = replay.ScreenHeight };
             seed = replay.Seed;
         }
-        if (options.RecordFile is string record && Path.GetDirectoryName(Path.GetFullPath(record)) is string folder && !Directory.Exists(folder))
-            throw new StartupException($"the folder of the recording {record} does not exist");
+        if (options.RecordFile is string record) Check_Writable(record);
         return new Input_Tape(replay, options.RecordFile, options.ExitOnEnd);
+    }
+
+    /// <summary>A recording that cannot be written is refused at start, not found out when the level ends.</summary>
+    private static void Check_Writable(string record)
+    {
+        var path = Path.GetFullPath(record);
+        if (Path.GetDirectoryName(path) is string folder && !Directory.Exists(folder))
+            throw new StartupException($"the folder of the recording {record} does not exist");
+        if (Directory.Exists(path)) throw new StartupException($"cannot record to {record}: it is a folder");
+        var probe = path + ".tmp";
+        try
+        {
+            using (File.Create(probe)) { }
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"cannot record to {record}: {e.Message}");
+        }
     }
 
     /// <summary>The step every frame runs with while recording or replaying; null to follow the host's clock.</summary>
@@ -136,7 +158,20 @@ public sealed class Input_Tape
         _savedFrame = _frame;
         var path = Path.GetFullPath(_recordFile);
         var temp = path + ".tmp";
-        File.WriteAllText(temp, _recorder.Recording.ToText());
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            File.WriteAllText(temp, _recorder.Recording.ToText());
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the place was writable at start; if it stops being so, say it once and keep playing
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (_saveFailed) return;
+            _saveFailed = true;
+            Console.Error.WriteLine($"RedCliffs: cannot write the recording {_recordFile}: {e.Message}");
+        }
     }
+
+    private bool _saveFailed;
 }

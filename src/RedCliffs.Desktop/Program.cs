@@ -36,12 +36,18 @@ public static class Program
             if (options.ExportArtDirectory is not null || options.ExportSoundsDirectory is not null)
                 return Export(options);
 
+            if (Display_Check.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) is string noDisplay)
+            {
+                Console.Error.WriteLine($"RedCliffs: {noDisplay}");
+                return 1;
+            }
+            Native_Checks.Quiet_Alsa();
             // the sound bank renders on workers from the first moment, so the level's first cue is ready in time;
             // the pictures (from the cache, or painted), the cue table and the font are read beside the tables
             var cues = Task.Run(Cue_Bank.Start_Shared);
             SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);
             SpriteBank.Start_Shared();
-            var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath));
+            var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
             var tables = GameBootstrap.LoadTables();

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using RedCliffs.Desktop.Audio;
 using RedCliffs.Desktop.Input;
+using RedCliffs.Desktop.Platform;
 using RedCliffs.Desktop.Rendering;
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Core;
@@ -21,7 +22,7 @@ namespace RedCliffs.Desktop;
 /// <see cref="GameLoop.Frame"/>); each draw renders the active scene into the back buffer (through an off-screen
 /// target only for a screenshot). Nothing the game or the renderer throws leaves a frame: it is logged and play goes on.
 /// </summary>
-public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
+public class RedCliffsGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "赤壁 · 败走华容";
 
@@ -61,6 +62,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         ulong seed = chosenSeed ?? SeededRandom.SeedFromClock();
         _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
         _services.Log.Sink = ConsoleLog.Write;
+        _services.Browser = new SystemUrlLauncher();
         _services.Log.MessageReceived += ConsoleLog.WriteStack;
         _updateGuard = new FrameGuard(_services.Log);
         _drawGuard = new FrameGuard(_services.Log);
@@ -84,11 +86,17 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         _tape.Attach(_services, options, seed, (float)TargetElapsedTime.TotalSeconds);
     }
 
+    /// <summary>The batch every quad of a frame goes through, once the content is loaded; the benchmark reads it.</summary>
+    protected QuadBatch? Batch => _batch;
+
     /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }
 
     protected override void LoadContent()
     {
+        // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
+        if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
+            throw new StartupException(Display_Check.Unseen_Window(driver));
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
         var text = new TextRenderer(_fontSystem, _batch);
@@ -131,6 +139,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
                 SyncScreen();
                 long frame = _services.Time.FrameCount + 1;
                 if (_input.Poll(_services.Input, frame, IsActive)) ToggleFullScreen();
+                Apply_Screen_Requests();
             }
             GameLoop.Frame(_services, _tape.Fixed_Step ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
             if (_tape.After_Frame(_services))
@@ -242,6 +251,25 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
         InputMapper.FeedResize(_services.Input, _services.Time.FrameCount + 1, screen.Width, screen.Height);
     }
 
+    /// <summary>The settings asked for full screen, a window or a window size: apply it between frames.</summary>
+    private void Apply_Screen_Requests()
+    {
+        if (!_services.Screen.TakeRequests(out var fullScreen, out var size)) return;
+        if (size is var (width, height))
+        {
+            _windowedWidth = width;
+            _windowedHeight = height;
+            if (!_graphics.IsFullScreen && fullScreen is not true)
+            {
+                _graphics.PreferredBackBufferWidth = width;
+                _graphics.PreferredBackBufferHeight = height;
+                _graphics.ApplyChanges();
+                SyncScreen();
+            }
+        }
+        if (fullScreen is bool wanted && wanted != _graphics.IsFullScreen) ToggleFullScreen();
+    }
+
     private void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
@@ -260,6 +288,7 @@ public sealed class RedCliffsGame : Microsoft.Xna.Framework.Game
             _graphics.IsFullScreen = true;
         }
         _graphics.ApplyChanges();
+        _services.Screen.FullScreen = _graphics.IsFullScreen;
         SyncScreen();
     }
 

@@ -43,6 +43,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         White.SetData(new[] { Color.White });
     }
 
+    /// <summary>When set, every quad drawn is also added here, for the benchmark to draw again another way.</summary>
+    public List<CapturedQuad>? Capture { get; set; }
+
     /// <summary>A 1×1 opaque white texture, for untextured shapes such as lines.</summary>
     public Texture2D White { get; }
 
@@ -88,6 +91,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         if (!_begun) return; // glyph warm-up draws into no batch
+        Capture?.Add(new CapturedQuad(texture, topLeft, topRight, bottomLeft, bottomRight));
         if ((_texture != texture && _quads > 0) || _quads == MaxQuads) Flush();
         _texture = texture;
         int v = _quads * 4;

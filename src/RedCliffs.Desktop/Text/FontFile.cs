@@ -12,11 +12,26 @@ public static class FontFile
     /// <summary>Side of each glyph atlas page in pixels: large, so the game's glyphs fit on one or two pages.</summary>
     public const int AtlasSize = 2048;
 
-    public static FontSystem Load(string path)
+    /// <summary>
+    /// Reads and checks the font, which must draw every character of <paramref name="required"/> (the game's own
+    /// strings): a font without the game's script would leave every text invisible.
+    /// </summary>
+    public static FontSystem Load(string path, IEnumerable<string> required)
     {
         byte[] bytes;
         try { bytes = FontCheck.ReadChecked(path); }
         catch (FontFileException e) { throw new StartupException(e.Message, e); }
+        string missing;
+        try { missing = FontCheck.Missing_Characters(bytes, required); }
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            throw new StartupException($"the font file {path} is not a usable TrueType font: its character map cannot be read", e);
+        }
+        if (missing.Length > 0)
+        {
+            var shown = missing.Length > 12 ? string.Concat(missing.EnumerateRunes().Take(12)) + " …" : missing;
+            throw new StartupException($"the font file {path} cannot draw the game's text: it has no glyphs for {missing.EnumerateRunes().Count()} of its characters ({shown})");
+        }
 
         var fonts = new FontSystem(new FontSystemSettings
         {
@@ -27,9 +42,6 @@ public static class FontFile
         try
         {
             fonts.AddFont(bytes);
-            // a font without the game's script is as useless as a broken one
-            var probe = fonts.GetFont(20).MeasureString("赤壁");
-            if (probe.X <= 0) throw new InvalidDataException("it has no Chinese glyphs");
         }
         catch (Exception e)
         {

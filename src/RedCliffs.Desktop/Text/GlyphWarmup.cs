@@ -17,6 +17,14 @@ public static class GlyphWarmup
         AllowTrailingCommas = true,
     };
 
+    /// <summary>What the font must be able to draw: the basics and every text of the data tables.</summary>
+    public static List<string> Required(string title, string contentDirectory)
+    {
+        var texts = Basics(title);
+        texts.AddRange(TableTexts(contentDirectory));
+        return texts;
+    }
+
     /// <summary>Latin letters, digits and the Chinese punctuation marks, with the game's title.</summary>
     public static List<string> Basics(string title) => new() { BasicCharacters, title };
 

@@ -3,6 +3,7 @@ using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
+using RedCliffs.Engine.Platform;
 using RedCliffs.Engine.Randomness;
 using RedCliffs.Engine.Time;
 using RedCliffs.Engine.Tweens;
@@ -40,4 +41,6 @@ public sealed class GameServices
     public TweenRunner Tweens { get; }
     public UiSystem Ui { get; } = new();
     public SceneManager Scenes { get; }
+    /// <summary>Opens web addresses in the system's browser; hosts with a browser set their own.</summary>
+    public IUrlLauncher Browser { get; set; } = new NoUrlLauncher();
 }

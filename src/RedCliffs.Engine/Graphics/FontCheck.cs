@@ -30,6 +30,26 @@ public static class FontCheck
         return bytes;
     }
 
+    /// <summary>
+    /// The characters of <paramref name="texts"/> that the font has no glyph for, each once in the order met
+    /// (spaces and control characters need none). For a font that <see cref="Problem"/> passed.
+    /// </summary>
+    public static string Missing_Characters(byte[] font, IEnumerable<string> texts)
+    {
+        var map = FontCmap.Of(font);
+        var seen = new HashSet<int>();
+        var missing = new System.Text.StringBuilder();
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (System.Text.Rune.IsWhiteSpace(rune) || System.Text.Rune.IsControl(rune) || rune.Value == 0xFEFF || !seen.Add(rune.Value)) continue;
+                if (!map.HasGlyph(rune.Value)) missing.Append(rune.ToString());
+            }
+        }
+        return missing.ToString();
+    }
+
     /// <summary>Null when the file looks sound, else what is wrong with it.</summary>
     public static string? Problem(byte[] data)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RedCliffs.Engine.Hosting;
 
 namespace RedCliffs.Engine.Input;
 
@@ -19,6 +20,8 @@ namespace RedCliffs.Engine.Input;
 public sealed class InputRecording
 {
     private const string Magic = "redcliffs-input 1";
+    /// <summary>The longest fixed step a recording may ask for: the game clock's own limit on one frame.</summary>
+    public const float MaxStep = Time.GameTime.MaxFrameStep;
 
     public ulong Seed { get; set; }
     public float Step { get; set; } = 1f / 90f;
@@ -64,13 +67,25 @@ public sealed class InputRecording
             {
                 switch (parts[0])
                 {
-                    case "seed": recording.Seed = ulong.Parse(parts[1], CultureInfo.InvariantCulture); break;
-                    case "step": recording.Step = float.Parse(parts[1], CultureInfo.InvariantCulture); break;
-                    case "screen":
-                        recording.ScreenWidth = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                        recording.ScreenHeight = int.Parse(parts[2], CultureInfo.InvariantCulture);
+                    case "seed": recording.Seed = ulong.Parse(One(parts), NumberStyles.None, CultureInfo.InvariantCulture); break;
+                    case "step":
+                        recording.Step = float.Parse(One(parts), NumberStyles.Float, CultureInfo.InvariantCulture);
+                        // a step of 0 never advances the game, a negative or NaN one breaks its clock
+                        if (!(recording.Step > 0 && recording.Step <= MaxStep))
+                            throw new FormatException($"the step must be a number of seconds above 0 and at most {MaxStep}");
                         break;
-                    case "level": recording.Level = int.Parse(parts[1], CultureInfo.InvariantCulture); break;
+                    case "screen":
+                        if (parts.Length != 3) throw new FormatException("the screen is given as width and height");
+                        recording.ScreenWidth = int.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                        recording.ScreenHeight = int.Parse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture);
+                        if (recording.ScreenWidth is < LaunchOptions.MinSide or > LaunchOptions.MaxSide
+                            || recording.ScreenHeight is < LaunchOptions.MinSide or > LaunchOptions.MaxSide)
+                            throw new FormatException($"each side of the screen must lie between {LaunchOptions.MinSide} and {LaunchOptions.MaxSide} pixels, as with --size");
+                        break;
+                    case "level":
+                        // whether the level exists is the host's to say: it knows the tables
+                        recording.Level = int.Parse(One(parts), NumberStyles.None, CultureInfo.InvariantCulture);
+                        break;
                     default:
                         if (parts.Length != 6) throw new FormatException("an event has six fields: frame kind x y value key");
                         recording.Events.Add(new InputEvent(
@@ -88,9 +103,14 @@ public sealed class InputRecording
                 throw new FormatException($"line {i + 1}: {e.Message} ({line})", e);
             }
         }
+        for (int i = 0; i < recording.Events.Count; i++)
+            if (recording.Events[i].Frame < 1) throw new FormatException($"event {i + 1} is fed before frame {recording.Events[i].Frame}; frames count from 1");
         for (int i = 1; i < recording.Events.Count; i++)
             if (recording.Events[i].Frame < recording.Events[i - 1].Frame)
                 throw new FormatException($"event {i + 1} goes back in time (frame {recording.Events[i].Frame})");
         return recording;
     }
+
+    private static string One(string[] parts) =>
+        parts.Length == 2 ? parts[1] : throw new FormatException($"\"{parts[0]}\" takes one value");
 }

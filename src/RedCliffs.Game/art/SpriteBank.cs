@@ -102,6 +102,12 @@ public sealed class SpriteBank
         Ui(SpriteNames.Seal, UiArt.SealStamp);
         Ui(SpriteNames.TitleBackdrop, TitleBackdropArt.Paint);
         Ui(SpriteNames.Banner, UiArt.Banner);
+        foreach (var kind in Enum.GetValues<Buffs.Buff_type>())
+        {
+            if (kind == Buffs.Buff_type.emopty) continue;
+            var k = kind;
+            Ui(SpriteNames.Buff(k), () => BuffArt.Paint(k));
+        }
 
         Ui(SpriteNames.CardBlank, CardArt.Blank);
         Ui(SpriteNames.BookItemOpen, () => CardArt.Book(open: true, hero: false));

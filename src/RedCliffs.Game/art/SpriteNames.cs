@@ -76,6 +76,9 @@ public static class SpriteNames
     public static string Card_Hero(int hero) => "card_hero_" + hero;
     public static string Card_Solider(int kind) => "card_solider_" + kind;
 
+    /// <summary>The icon of a buff or level-wide effect of that kind ("buff_protect" …); emopty has none.</summary>
+    public static string Buff(Buffs.Buff_type type) => "buff_" + type;
+
     /// <summary>Ground looks per level style: the base tile and variants _v1, _v2.</summary>
     public const int GroundVariants = 3;
 

@@ -55,7 +55,7 @@ public sealed partial class Battle_Manager
             troop.Rest_Move_Power();
             for (int s = 0; s < troop.Had_Slot.Count; s++) troop.Had_Slot[s].Cur_Character_Base?.Update_buff_CD();
         }
-        // level-wide timed effects tick here (arrive with the buff manager)
+        Buff_Manager.Instance!.Round_Start_Trigger();
         EventManager.instatnce.InvokEvent(GameEvents.Update_Skill_CD);
         Mapmanager.Instance!.Refresh_Item();
 

@@ -10,15 +10,16 @@ namespace RedCliffs.Game.Battle;
 /// the player's troop is held and the pointer carries it three cells to the right, one cell at a time, and lets
 /// go, through the same calls the pointer input makes. <see cref="Walk"/> then holds the picture 0.3 s into the
 /// walk; <see cref="Attack"/> ends the round once the troop stands and holds the picture 0.15 s into the first
-/// blow. Holding is the level's pause, so nothing moves on while the picture is taken.
+/// blow. The skill scripts stage one skill beside the player's troop and hold the picture as it fires (see
+/// Round_Demo.Skills). Holding is the level's pause, so nothing moves on while the picture is taken.
 /// </summary>
-public sealed class Round_Demo : Component
+public sealed partial class Round_Demo : Component
 {
     public const string Walk = "walk";
     public const string Attack = "attack";
 
     /// <summary>The scripts there are.</summary>
-    public static readonly string[] Scripts = { Walk, Attack };
+    public static readonly string[] Scripts = { Walk, Attack, Heal, Sweep, Rebuild };
 
     /// <summary>Which script to play.</summary>
     public string Script = Walk;
@@ -27,7 +28,7 @@ public sealed class Round_Demo : Component
     {
         if (Array.IndexOf(Scripts, Script) < 0)
             throw new ArgumentException($"there is no demo '{Script}'; the demos are {string.Join(", ", Scripts)}");
-        StartRoutine(Play());
+        StartRoutine(Script is Walk or Attack ? Play() : Play_Skill());
     }
 
     private IEnumerator Play()

@@ -221,6 +221,17 @@ public sealed partial class Troops
         On_Moveing = false;
     }
 
+    /// <summary>
+    /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
+    /// </summary>
+    public void Cancel_Drag()
+    {
+        if (!On_Drag) return;
+        Input_Manager.Instance!.Release_Pointer(this);
+        Drag_Original = Vector3.Zero;
+        Throw_Path_Away();
+    }
+
     /// <summary>Forgets the path, hides its line and preview, and gives back all the power it took.</summary>
     private void Throw_Path_Away()
     {

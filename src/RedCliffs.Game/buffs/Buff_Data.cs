@@ -33,6 +33,24 @@ public sealed class Buff_Data
 
     public Buff_Data() { }
 
+    /// <summary>
+    /// A buff as the skills make it. Mind the order: <paramref name="heal"/> comes after <paramref name="hate"/>.
+    /// The picture is that of the icon kind (none for emopty); the miss chance and dizziness stay 0.
+    /// </summary>
+    public Buff_Data(string name, int _duration, float atk, float speed, float atk_recover, bool _unduration, float hate, float heal,
+        Buff_type _buff_sprite)
+    {
+        buff_name = name;
+        duration = _duration;
+        unduration = _unduration;
+        attack_value = atk;
+        Health_value = heal;
+        speed_value = speed;
+        hate_value = hate;
+        attack_recover = atk_recover;
+        buff_sprite = _buff_sprite == Buff_type.emopty ? null : Buff_Manager.Instance?.Get_buff_sprote(_buff_sprite);
+    }
+
     public Buff_Data(Buff_Data data)
     {
         buff_name = data.buff_name;

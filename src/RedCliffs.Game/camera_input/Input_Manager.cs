@@ -165,7 +165,11 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
     protected override void Update()
     {
         Check_Owner();
-        if (GameManager.Instance is { on_teach: true }) return;
+        if (GameManager.Instance is { on_teach: true })
+        {
+            Let_Go_For_Hint();
+            return;
+        }
         var input = Services.Input;
         click_action = false;
 
@@ -200,6 +204,21 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
             Cur_Selecton_Troop = slot.Ower_Troop;
             slot.Ower_Troop.On_Selecton_Action();
         }
+    }
+
+    /// <summary>
+    /// A hint of the tutorial came up: whatever the pointer held is let go at once — a dragged troop's path is
+    /// refunded rather than walked — so nothing under the hint acts, and no drag outlives it.
+    /// </summary>
+    private void Let_Go_For_Hint()
+    {
+        if (!Is_Down && !Is_Trop) return;
+        if (Cur_Selecton_Troop is { IsDestroyed: false } troop) troop.Cancel_Drag();
+        if (Cur_Selecton_slot is { IsDestroyed: false } slot) slot.On_Dorp_Action();
+        if (Holder == Pointer_Holder.Pan) Release_Pointer(null);
+        Down_Time = 0;
+        Is_Down = false;
+        Is_Trop = false;
     }
 
     /// <summary>The drop goes to whatever was selected; the selection itself stays until the next press.</summary>

@@ -46,11 +46,13 @@ public partial class Character_Base : Component
     public Node modle = null!;
     /// <summary>The model's scale; x is +1 facing right, −1 facing left.</summary>
     public Vector3 face = Vector3.One;
-    public List<Buff_Data> Buff_List = new();
+    /// <summary>The buffs the piece holds, with their summed values.</summary>
+    public Piece_Buffs Buffs { get; }
+    public List<Buff_Data> Buff_List => Buffs.Buff_List;
     public List<Hero_Type> compund_hero = new();
     public Hero_Type Target_Compund_hero;
     /// <summary>Running sum of the values of every active buff.</summary>
-    public Buff_Data Fine_Buff = new();
+    public Buff_Data Fine_Buff => Buffs.Fine_Buff;
     /// <summary>Fraction of each received hit sent back to the attacker.</summary>
     public float refect_damage;
     /// <summary>Fraction of each received hit that is ignored.</summary>
@@ -60,7 +62,6 @@ public partial class Character_Base : Component
     public bool is_inite;
     /// <summary>Currently immune.</summary>
     public bool is_unattack;
-    public List<Buff_Data> remove_list = new();
     /// <summary>A hurt shake is running.</summary>
     public bool hurt_anim;
     /// <summary>The next hit is strengthened.</summary>
@@ -70,6 +71,8 @@ public partial class Character_Base : Component
     public Piece_Look? Look;
     /// <summary>The status display over the piece; a piece built without one plays the same.</summary>
     public Character_State_ui? state_ui;
+
+    public Character_Base() => Buffs = new Piece_Buffs(this);
 
     // ---- derived stats ----
     public float Attack_Value() => Data.Attack_Value + Fine_Buff.attack_value;
@@ -90,8 +93,7 @@ public partial class Character_Base : Component
             Max_Health = Cur_Health = Data.Health_Value;
             if (Data.troop_move_power != 0) Ower_Troop.Update_max_Power_number(Data.troop_move_power);
             compund_hero = GameManager.Instance!.Character_is_Compound(Data, out Target_Compund_hero) ?? new List<Hero_Type>();
-            Fine_Buff = new Buff_Data();
-            Buff_List = new List<Buff_Data>();
+            Buffs.Reset();
             Attack_range = Data.Attack_Range;
             face = Vector3.One;
             attack_normal_event ??= Attack_Action;
@@ -314,66 +316,16 @@ public partial class Character_Base : Component
         else Look.Hurt_Shake(() => hurt_anim = false);
     }
 
-    // ---- 6. buffs ----
+    // ---- 6. buffs (kept by Piece_Buffs) ----
 
     /// <summary>Holds at most one buff per name: a second of the same name only refreshes its duration.</summary>
-    public void Add_New_Buff(Buff_Data data)
-    {
-        var copy = new Buff_Data(data);
-        var present = Find_Buff(copy.buff_name);
-        if (present is null)
-        {
-            if (copy.buff_sprite is not null && state_ui is not null) copy.icon = state_ui.add_Buff_Icon(copy);
-            Buff_List.Add(copy);
-            Fine_Buff.Add_Buff_value(copy);
-            Update_state_ui();
-            Look?.Stats_Changed();
-            return;
-        }
-        present.duration = copy.duration;
-        if (data.buff_sprite is not null) present.icon?.Updata_Durtion(present.duration);
-    }
+    public void Add_New_Buff(Buff_Data data) => Buffs.Add(data);
 
-    public void remove_buff(Buff_Data buff)
-    {
-        var present = Find_Buff(buff.buff_name);
-        if (present is null) return;
-        Fine_Buff.remove_Buff_value(buff);
-        if (buff.buff_sprite is not null) Remove_Icon(present);
-        Buff_List.Remove(present);
-        Update_state_ui();
-        Look?.Stats_Changed();
-    }
-
-    private void Remove_Icon(Buff_Data buff)
-    {
-        if (buff.icon is null) return;
-        Scene?.Destroy(buff.icon.Node);
-        buff.icon = null;
-    }
-
-    private Buff_Data? Find_Buff(string name)
-    {
-        for (int i = 0; i < Buff_List.Count; i++) if (Buff_List[i].buff_name == name) return Buff_List[i];
-        return null;
-    }
+    /// <summary>Takes away the held buff of that name, with its own values and icon.</summary>
+    public void remove_buff(Buff_Data buff) => Buffs.Remove(buff);
 
     /// <summary>Once per round start: every counting buff loses a round; those at 0 or less go.</summary>
-    public void Update_buff_CD()
-    {
-        for (int i = 0; i < Buff_List.Count; i++)
-        {
-            var buff = Buff_List[i];
-            if (buff.unduration) continue;
-            buff.duration -= 1;
-            buff.icon?.Updata_Durtion(buff.duration);
-            if (buff.duration > 0) continue;
-            Remove_Icon(buff);
-            remove_list.Add(buff);
-        }
-        for (int i = 0; i < remove_list.Count; i++) remove_buff(remove_list[i]);
-        remove_list.Clear();
-    }
+    public void Update_buff_CD() => Buffs.Count_Down();
 
     // ---- 7. visibility ----
 

@@ -27,6 +27,10 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public int? Level_Override;
     /// <summary>What the scene was built from; a forced level there follows the player's progress.</summary>
     public GameSceneOptions? Scene_Options;
+    /// <summary>The tutorial's words and places; null runs no tutorial.</summary>
+    public Tutorial_Script? Tutorial_Script;
+    /// <summary>The running tutorial panel, while the tutorial level runs it.</summary>
+    public Teach_Panel? Teach;
 
     // ---- state ----
     public int Need_Key_Count;
@@ -60,6 +64,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
 
         Mapmanager.Instance!.Inite_MapData(Cur_level);
         Battle_Manager.Instance!.Inite_Battle_Manager();
+        Buff_Manager.Instance!.Inite_Buff_manager();
         Spawn_Manager.Instance!.inite_spawn(Cur_level);
         Camera_Manager.Instance?.Inite_Camear();
         UI_Manager.Instance?.init_Lock(Need_Key_Count);
@@ -71,7 +76,21 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         var hand = Packge_Manager.Instance;
         if (hand is not null && Cur_level != Tutorial_Level) hand.Add_New_Card_2(Card_Type.Special(Other_Card.插槽), hand.Shop_Btn.ScreenPosition);
         hand?.Deal_Start_Cards();
+        Start_Tutorial();
         StartRoutine(delay_round());
+    }
+
+    /// <summary>
+    /// The tutorial level played from the menu while the tutorial is not won runs the tutorial panel, with the map's
+    /// input off until the panel gives it back.
+    /// </summary>
+    private void Start_Tutorial()
+    {
+        if (Cur_level != Tutorial_Level || Tutorial_Script is not { } script) return;
+        if (ArchiveData_manager.Instance is not { } save || save.Get_Complite_teach()) return;
+        Teach = Teach_Panel_Template.Create(Scene!, script);
+        Teach.inite_Teach_panel();
+        on_teach = true;
     }
 
     /// <summary>The first round starts half a second of game time after start-up.</summary>

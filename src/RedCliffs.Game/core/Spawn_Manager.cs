@@ -172,6 +172,23 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         node.AddComponent(new Rising_Text { Text = label });
     }
 
+    /// <summary>A few coins that fly from the cell's centre to the purse, one after another; looks only.</summary>
+    public void Spawn_Coin_Flight(CellPoint cell, int coins)
+    {
+        var picture = SpriteBank.Shared.TryGet(SpriteNames.ItemCoin, out var sprite) ? sprite : null;
+        int count = Math.Clamp(coins / 5, 1, 6);
+        for (int i = 0; i < count; i++)
+        {
+            var node = Scene!.Add(new Node("coin_flight"), Effect_Root);
+            node.Position = new Vector3(cell.x + 0.5f, cell.y + 0.5f, 0);
+            node.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            var renderer = node.AddComponent<SpriteRenderer>();
+            renderer.Sprite = picture;
+            renderer.SortingOrder = Game_Sorting.Effects + 2;
+            node.AddComponent(new Coin_Flight { Picture = renderer, Delay = 0.08f * i });
+        }
+    }
+
     /// <summary>The tip marker over the troop's badge slot.</summary>
     public void Spawn_Tip(Troops troop)
     {

@@ -115,6 +115,7 @@ public sealed class Item_Base : Component
                 EventManager.instatnce.InvokEvent(GameEvents.Get_coin_event);
                 if (Coint_count == 0) Coint_count = 5 * Services.RulesRandom.Range(1, 4);
                 game.Update_Coin_Count(Coint_count);
+                Spawn_Manager.Instance!.Spawn_Coin_Flight(cur_point, Coint_count);
                 Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得铜币宝藏);
                 return true;
             case Item_Type.Key:

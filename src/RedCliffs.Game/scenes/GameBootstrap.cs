@@ -24,6 +24,21 @@ public static class GameBootstrap
         // --level N plays that level whenever the battle scene loads; without it the save chooses
         var battle = new GameSceneOptions { Level = options.Level, Demo = options.Demo };
         services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, battle));
+        Apply_Stored_Window(services, options);
+    }
+
+    /// <summary>
+    /// The window the settings file asks for: full screen, or its windowed size unless the command line gave one.
+    /// A replay keeps its recorded window and a screenshot the window it was asked for.
+    /// </summary>
+    private static void Apply_Stored_Window(GameServices services, LaunchOptions options)
+    {
+        if (options.ReplayFile is not null || options.ScreenshotFile is not null) return;
+        var settings = new Settings_Store(services.Files, services.Log).Load();
+        bool sizeGiven = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+        if (!sizeGiven && (settings.Window_Width != options.Width || settings.Window_Height != options.Height))
+            services.Screen.RequestWindowSize(settings.Window_Width, settings.Window_Height);
+        if (settings.Fullscreen) services.Screen.RequestFullScreen(true);
     }
 
     /// <summary>The scene a host starts in for these options: the battle of --level N, else the title.</summary>

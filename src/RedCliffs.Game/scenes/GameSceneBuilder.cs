@@ -30,6 +30,7 @@ public static class GameSceneBuilder
             Troops_Data_Table = tables.Levels,
             Character_Data_table = tables.Characters,
             item_Data_Table = tables.Items,
+            Tutorial_Script = tables.Tutorial,
         };
 
         var map = Build_Map(board);
@@ -63,6 +64,7 @@ public static class GameSceneBuilder
         managers.AddComponent(game);
         managers.AddComponent(map);
         managers.AddComponent<Battle_Manager>();
+        var buffs = managers.AddComponent(Build_Buff_Manager());
         managers.AddComponent(spawner);
         managers.AddComponent(new Skill_Manager { skill_table = tables.Skills });
         if (options.Demo is { } demo) managers.AddComponent(new Round_Demo { Script = demo });
@@ -74,9 +76,21 @@ public static class GameSceneBuilder
         managers.AddComponent<Input_Manager>();
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
-        Battle_Panels.Build(scene, hud);
+        var settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
+        Battle_Panels.Build(scene, hud, settings);
+        buffs.Buff_UI_Root = hud.Buff_Bar;
         game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);
+    }
+
+    /// <summary>The buff manager with the picture of every icon kind.</summary>
+    private static Buff_Manager Build_Buff_Manager()
+    {
+        var manager = new Buff_Manager();
+        var bank = SpriteBank.Shared;
+        foreach (var kind in Enum.GetValues<Buff_type>())
+            if (kind != Buff_type.emopty) manager.all_buff_sprite.Add(new buff_sprite(kind, bank.Get(SpriteNames.Buff(kind))));
+        return manager;
     }
 
     private static Mapmanager Build_Map(Node board)

@@ -30,8 +30,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
         Slow_Speed = Whole(Data.Other_value_1);
         skill_range = Data.Skill_Range;
         Debuff_duration = Whole(Data.Other_value_2);
-        // the slow's icon picture arrives with the buff icons; a buff without one shows none
-        zhanghfei_buff = new Buff_Data { buff_name = Buff_Name, duration = Debuff_duration, speed_value = Slow_Speed };
+        zhanghfei_buff = new Buff_Data(Buff_Name, Debuff_duration, 0, Slow_Speed, 0, false, 0, 0, Buff_type.reduce_speed);
     }
 
     public override void Update_Skill_Action() => orignal_range = Arm_Attack(skill_range);
@@ -41,6 +40,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
         Ower.Attack_range = orignal_range;
         _slowed.Clear();
         Ower.Play_Skill_anim();
+        Show_Caption();
 
         var own = Ower.Ower_Troop;
         Battle_Manager.Instance!.Get_arround_enemy_Slot(own.Troops_Id, own.unique_id, Owner_Cell, temp_list, skill_range, show_attack_tile: true);

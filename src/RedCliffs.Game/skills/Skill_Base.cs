@@ -115,6 +115,21 @@ public abstract partial class Skill_Base : Component
 
     // ---- step patterns shared by the kinds ----
 
+    /// <summary>The name the skill's caption shows: the record's, else the hero's name the kind is named after.</summary>
+    public string Caption_Text
+    {
+        get
+        {
+            if (!string.IsNullOrEmpty(Data.Skill_Name)) return Data.Skill_Name;
+            var name = type.ToString();
+            int cut = name.IndexOf('_');
+            return cut > 0 ? name[..cut] : name;
+        }
+    }
+
+    /// <summary>The skill fires where the player can see it: its name shows briefly over the owner.</summary>
+    protected void Show_Caption() => Skill_Caption.Show(Ower, Caption_Text);
+
     /// <summary>The owner's map cell.</summary>
     protected CellPoint Owner_Cell => Ower.Cell;
 

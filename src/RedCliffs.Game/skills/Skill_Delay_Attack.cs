@@ -59,6 +59,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
                 Cur_Skill_CD = Skill_CD;
                 Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_射箭蓄力);
                 Ower.Play_Skill_anim();
+                Show_Caption();
                 return true;
             }
         }

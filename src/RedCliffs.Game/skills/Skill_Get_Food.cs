@@ -37,9 +37,8 @@ public sealed class Skill_Get_Food : Skill_Base
 
     private void Supply()
     {
-        Ower.Ower_Troop.Add_Extra_Power_Number(Get_Food_count);
-        var spawner = Spawn_Manager.Instance!;
-        spawner.Spawn_Buff_par(Pras_type.power_effect, Ower.Cell);
-        spawner.Spawn_Rising_Text(Ower.Cell, "+" + Get_Food_count, Skill_Show.Power_Color);
+        Grant_Move_Power(Get_Food_count);
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得资源);
+        Spawn_Manager.Instance!.Spawn_Rising_Text(Owner_Cell, "+" + Get_Food_count, Skill_Show.Power_Color);
     }
 }

@@ -63,6 +63,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         }
 
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_赵云重组);
+        Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, root);
         Mapmanager.Instance!.Clear_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         _was_at.Clear();
         _was_at.Add(own_slot.Node.Position);
@@ -92,7 +93,8 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         slot.Cur_Local_Point = offset;
         troop.Had_Slot.Add(slot);
         troop.Local_Point.Add(offset);
-        slot.Update_Hide_State(troop.Cur_Point);
+        // the player's own pieces are never hidden: their fog lifts instead, once the shape stands
+        if (!troop.Is_Player) slot.Update_Hide_State(troop.Cur_Point);
         Battle_Manager.Instance!.Updata_Troops_MapData(troop.Troops_Id, troop.unique_id, troop.Cur_Point, offset);
         var tweens = Services.Tweens;
         tweens.CompleteAll(slot.Node);

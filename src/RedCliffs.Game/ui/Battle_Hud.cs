@@ -55,6 +55,9 @@ public static class Battle_Hud
         var coins = Text(Rect(purse.Node, "Count", new Vector2(0, 0.5f), new Vector2(76, 0), new Vector2(120, 44), new Vector2(0, 0.5f)),
             "0", 34, Color.White, TextAlignment.Left);
 
+        // the level-wide effects line up under the purse, clear of the locks (which end 92 units down)
+        var effects = Rect(root, "Effects", new Vector2(0, 1), new Vector2(16, -100), new Vector2(1, 56), new Vector2(0, 1));
+
         var locks = Rect(root, "Locks", new Vector2(Map_Centre_X, 1), new Vector2(0, -12), new Vector2(160, 80), new Vector2(0.5f, 1));
         Panel(locks);
         var lockRow = Rect(locks.Node, "Row", Centre, Vector2.Zero, new Vector2(1, 64));
@@ -138,6 +141,7 @@ public static class Battle_Hud
         tipRoot.SetActive(false);
 
         manager.Round_Text = rounds;
+        manager.Buff_Bar = effects.Node;
         manager.Round_End_Tip = banner;
         manager.clock_anim = clockAnimator;
         manager.clock_root = clock.Node;

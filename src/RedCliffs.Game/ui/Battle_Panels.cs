@@ -19,12 +19,12 @@ public static class Battle_Panels
     private static readonly Vector2 Button_Size = new(260, 62);
     private const float Button_Step = 74f;
 
-    public static void Build(Scene scene, UI_Manager hud)
+    public static void Build(Scene scene, UI_Manager hud, Settings_Panel? settings = null)
     {
         var root = scene.Add(new Node("Panels"));
         root.AddComponent(new Canvas { SortingOrder = Panel_Sorting });
 
-        hud.panel_List.Add(Pause(root));
+        hud.panel_List.Add(Pause(root, settings));
         hud.panel_List.Add(Won(root));
         hud.panel_List.Add(Game_Won(root));
         hud.panel_List.Add(Lost(root));
@@ -35,13 +35,14 @@ public static class Battle_Panels
 
     // ---- the kinds ----
 
-    private static Panel_Base Pause(Node root)
+    private static Panel_Base Pause(Node root, Settings_Panel? settings)
     {
-        var panel = new Panel_Pause { panel_name = Panel_Name.pause_panel };
-        var body = Frame(root, "Pause Panel", panel, new Vector2(440, 520));
+        var panel = new Panel_Pause { panel_name = Panel_Name.pause_panel, settings = settings };
+        var body = Frame(root, "Pause Panel", panel, new Vector2(440, 590));
         Title(body, "暂 停", -62);
         Buttons(body, -150,
             ("继续游戏", panel.Close_Button),
+            ("设 置", panel.Open_Settings),
             ("重新开始", panel.Reload_Game),
             ("选择关卡", panel.Selecton_Level_panel),
             ("返回主菜单", panel.Back_menu),
@@ -101,7 +102,6 @@ public static class Battle_Panels
         var body = Frame(root, "Level Choice Panel", panel, new Vector2(900, 600));
         Title(body, "选择关卡", -58);
 
-        var bank = SpriteBank.Shared;
         for (int stage = 0; stage < 3; stage++)
         {
             float y = 120 - stage * 120;
@@ -109,58 +109,16 @@ public static class Battle_Panels
             for (int k = 0; k < 3; k++)
             {
                 int level = stage * 3 + k;
-                panel.level_obj.Add(Flag(body, level, new Vector2(-160 + k * 230, y), bank));
+                var flag = Level_Widgets.Flag(body, level, new Vector2(-160 + k * 230, y), Centre);
+                flag.button!.OnClick.AddPersistentListener(flag.selecton_level_game);
+                panel.level_obj.Add(flag);
             }
         }
         Button(body, "Back", "返 回", new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(200, 60), panel.Close_Button, 28);
 
         // the confirmation box over the flags, which it dims and keeps from being pressed meanwhile
-        var confirm = UiRect.CreateChild(body, "Confirm").Stretch(10, 10, 10, 10);
-        Image(confirm, null, Color.Black.WithAlpha(0.55f), takesHits: true);
-        var box = Rect(confirm.Node, "Box", Centre, Vector2.Zero, new Vector2(480, 240));
-        Panel(box);
-        var question = Text(Rect(box.Node, "Question", new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(420, 60)), "", 34, Paper);
-        Button(box.Node, "Yes", "确 定", new Vector2(0.5f, 0), new Vector2(-110, 56), new Vector2(190, 60), panel.Confirm_Selecton, 28);
-        Button(box.Node, "No", "取 消", new Vector2(0.5f, 0), new Vector2(110, 56), new Vector2(190, 60), panel.Cancel_Selecton, 28);
-        confirm.Node.SetActive(false);
-        panel.comfirem_panel = confirm.Node;
-        panel.comfirem_panel_text = question;
+        (panel.comfirem_panel, panel.comfirem_panel_text) = Level_Widgets.Confirm_Box(body, "Confirm", panel.Confirm_Selecton, panel.Cancel_Selecton);
         return panel;
-    }
-
-    /// <summary>A level's flag: its tile, markers and name (the name is the third child, as the flag expects).</summary>
-    private static Flag_control Flag(Node parent, int level, Vector2 at, SpriteBank bank)
-    {
-        var tile = Rect(parent, "Flag" + level, Centre, at, new Vector2(210, 92));
-        Panel(tile);
-        var button = tile.Node.AddComponent(new UiButton
-        {
-            NormalTint = new Color(0.9f, 0.9f, 0.9f),
-            HighlightedTint = Color.White,
-            PressedTint = new Color(0.8f, 0.8f, 0.8f),
-        });
-
-        var next = Rect(tile.Node, "Next", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(34, 34));
-        Image(next, bank.Get(SpriteNames.TipMarker));
-        var done = Rect(tile.Node, "Completed", new Vector2(1, 1), new Vector2(-24, -22), new Vector2(40, 40));
-        Image(done, bank.Get(SpriteNames.Seal));
-        Text(Rect(done.Node, "Glyph", Centre, Vector2.Zero, new Vector2(40, 40)), "胜", 24, Paper, outline: 0);
-        var name = Text(Rect(tile.Node, "Name", Centre, new Vector2(0, 0), new Vector2(150, 44)), "", 30, Gold_Light);
-        var locked = Rect(tile.Node, "Locked", Centre, Vector2.Zero, new Vector2(48, 48));
-        Image(locked, bank.Get(SpriteNames.LockClosed), Color.White.WithAlpha(0.6f));
-
-        var flag = tile.Node.AddComponent(new Flag_control
-        {
-            on_battal_flag = next.Node,
-            had_complit_flag = done.Node,
-            locked_flag = locked.Node,
-            Level_name = name,
-            leve_number = level,
-            button = button,
-        });
-        button.OnClick.AddPersistentListener(flag.selecton_level_game);
-        flag.Show(completed: false, next: false);
-        return flag;
     }
 
     // ---- shared parts ----

@@ -4,7 +4,7 @@ namespace RedCliffs.Game.UI;
 
 /// <summary>
 /// One level's marker on a level-choice map: the next-level marker, the completed marker, the level's name and
-/// its index. Pressing it in the battle scene asks the owning level choice to confirm the level.
+/// its index. Pressing it asks the owning level choice (the battle scene's panel or the main menu) to confirm the level.
 /// </summary>
 public sealed class Flag_control : Component
 {
@@ -33,6 +33,13 @@ public sealed class Flag_control : Component
         Level_name.Node.SetActive(reached);
         locked_flag?.SetActive(!reached);
         if (button is not null) button.Interactable = reached;
+    }
+
+    /// <summary>The flag was pressed on the main menu's level map.</summary>
+    public void selecton_level()
+    {
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
+        Main_menue.Instance?.complite_selecton(leve_number);
     }
 
     /// <summary>The flag was pressed in the battle scene's level choice.</summary>

@@ -58,15 +58,23 @@ public class Panel_Base : Component
         }
     }
 
-    /// <summary>Hides the panel and resumes the level.</summary>
+    /// <summary>
+    /// Hides the panel and resumes the level. A level that has ended stays stopped: its end panel shows again, so
+    /// the player is never left in a finished battle that goes on.
+    /// </summary>
     public virtual void Close_Panel()
     {
         Node.SetActive(false);
-        if (Game is { } game)
+        if (Game is not { } game) return;
+        if (game.Outcome != Level_Outcome.Playing)
         {
-            game.Unpause_Game();
-            if (Hud is { } hud) hud.On_Open_panel = false;
+            // back to the end panel; the end panel itself only closes to make room for the one it opens
+            if (Hud?.End_Panel is { } end && end != this) end.Node.SetActive(true);
+            else if (Hud is { } ended) ended.On_Open_panel = false;
+            return;
         }
+        game.Unpause_Game();
+        if (Hud is { } hud) hud.On_Open_panel = false;
     }
 
     /// <summary>The retry button: fade to black, then start the level again.</summary>

@@ -22,6 +22,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public const float Banner_Drop = 300f;
 
     public bool On_Open_panel;
+    /// <summary>The bar of level-wide effect icons, under the purse; the buff manager fills it.</summary>
+    public Node Buff_Bar = null!;
     public List<Panel_Base> panel_List = new();
     public Panel_Name Cur_Panel;
     public UiText Round_Text = null!;
@@ -266,7 +268,11 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         {
             if (panel_List[i].panel_name != name) continue;
             // the level is over: a banner caught on its way stays out of the picture
-            if (name is Panel_Name.Level_panel or Panel_Name.Wine_Panel or Panel_Name.Over_Panel) Put_Banner_Away();
+            if (name is Panel_Name.Level_panel or Panel_Name.Wine_Panel or Panel_Name.Over_Panel)
+            {
+                Put_Banner_Away();
+                End_Panel ??= panel_List[i];
+            }
             panel_List[i].Open_panel();
             return;
         }
@@ -283,10 +289,16 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         on_round_end_anim = false;
     }
 
-    /// <summary>The pause button and key P: opens the pause panel, or closes it when it is the one open.</summary>
+    /// <summary>The panel that told the level's end; panels opened from it lead back to it.</summary>
+    public Panel_Base? End_Panel { get; private set; }
+
+    /// <summary>
+    /// The pause button and key P: opens the pause panel, or closes it when it is the one open. A level that has
+    /// ended is never paused or resumed this way.
+    /// </summary>
     public void Toggle_Pause()
     {
-        if (GameManager.Instance is { on_teach: true }) return;
+        if (GameManager.Instance is { on_teach: true } or { Outcome: not Level_Outcome.Playing }) return;
         var pause = Find_Panel(Panel_Name.pause_panel);
         if (pause is null) return;
         if (!On_Open_panel) pause.Open_panel();

@@ -33,6 +33,7 @@ public class SpriteBankTests
         "ui_round_button" or "seal" => (96, 96, Ui),
         "icon_coin" or "icon_key" or "lock_closed" or "lock_open" => (64, 64, Ui),
         "badge" => (48, 48, Ui),
+        _ when name.StartsWith("buff_", StringComparison.Ordinal) => (48, 48, Ui),
         "title_backdrop" => (1280, 720, Ui),
         "banner" => (640, 120, Ui),
         _ when name.StartsWith("card_", StringComparison.Ordinal) => (96, 132, Ui),

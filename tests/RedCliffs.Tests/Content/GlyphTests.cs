@@ -1,4 +1,5 @@
 using System.Text;
+using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Tests.Content;
 

@@ -81,6 +81,8 @@ public sealed class TableFixture : IDisposable
         Write("data/Item_Data_Table.json", Items);
         // every build needs the nine levels and the tutorial; the copies only fill the numbering
         for (int i = 0; i < GameTables.Required_Levels; i++) Write($"data/levels/level_{i}.json", Level);
+        // the tutorial's script is the game's own: its checks have tests of their own
+        Write("data/" + GameTables.TutorialFile, File.ReadAllText(Path.Combine(RedCliffs.Tests.Content.RepoPaths.Root, "content", "data", GameTables.TutorialFile)));
     }
 
     /// <summary>The content folder (named "content", as in a build).</summary>

@@ -82,4 +82,53 @@ public class SceneFrameTests
         Assert.Equal(2, journal.FindAll(e => e == "broken.Update").Count);
         Assert.Equal(2, world.Host.Messages.FindAll(m => m.Type == LogType.Exception && m.Text.Contains("boom")).Count);
     }
+
+    public abstract class Counting : Component
+    {
+        public int Starts, Updates, Fixed_Steps;
+    }
+
+    public sealed class Starts_Only : Counting
+    {
+        protected override void Start() => Starts++;
+    }
+
+    public sealed class Fixed_Only : Counting
+    {
+        protected override void FixedUpdate() => Fixed_Steps++;
+    }
+
+    public class Updating : Counting
+    {
+        protected override void Update() => Updates++;
+    }
+
+    /// <summary>Overrides nothing itself: its base's update must still run.</summary>
+    public sealed class Inherits_Update : Updating
+    {
+    }
+
+    public static TheoryData<Counting, int, int, int> Frame_Steps => new()
+    {
+        { new Starts_Only(), 1, 0, 0 },
+        { new Fixed_Only(), 0, 0, 2 },
+        { new Updating(), 0, 3, 0 },
+        { new Inherits_Update(), 0, 3, 0 },
+    };
+
+    /// <summary>The frame passes over components without frame work; whatever overrides a step, even through a base, keeps it.</summary>
+    [Theory]
+    [MemberData(nameof(Frame_Steps))]
+    public void EveryComponentGetsTheFrameStepsItsTypeOverrides(Counting component, int starts, int updates, int fixedSteps)
+    {
+        var world = new TestWorld();
+        world.Add("counted").AddComponent(component);
+
+        // three frames; two of them long enough for a fixed step after the first one started the component
+        world.Frame(0.001f);
+        world.Frame(world.Services.Time.FixedDeltaTime);
+        world.Frame(world.Services.Time.FixedDeltaTime);
+
+        Assert.Equal((starts, updates, fixedSteps), (component.Starts, component.Updates, component.Fixed_Steps));
+    }
 }

@@ -39,4 +39,39 @@ public class FontCheckTests
         var error = Assert.Throws<FontFileException>(() => FontCheck.ReadChecked(path));
         Assert.Contains($"the font file {path} is missing", error.Message);
     }
+
+    [Fact]
+    public void TheBundledFontDrawsEveryCharacterOfTheGamesStrings() =>
+        Assert.Equal("", FontCheck.Missing_Characters(File.ReadAllBytes(BundledFont), ["赤壁 · 败走华容", "结束回合 曹操 ABC xyz 0123 ，。！？", "\t\n \uFEFF"]));
+
+    [Fact]
+    public void AFontWithoutTheChineseGlyphsIsToldWhichCharactersItLacks()
+    {
+        // the bundled font with its Unicode character maps turned into Macintosh Roman ones: Latin only, at best
+        var font = File.ReadAllBytes(BundledFont);
+        int cmap = TableOffset(font, "cmap");
+        int records = font[cmap + 2] << 8 | font[cmap + 3];
+        for (int i = 0; i < records; i++)
+        {
+            int record = cmap + 4 + i * 8;
+            font[record] = 0;
+            font[record + 1] = 1; // platform 1
+            font[record + 2] = 0;
+            font[record + 3] = 0;
+        }
+
+        Assert.Equal("赤壁败走", FontCheck.Missing_Characters(font, ["赤壁", "败走赤壁"]));
+    }
+
+    private static int TableOffset(byte[] font, string tag)
+    {
+        int tables = font[4] << 8 | font[5];
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + i * 16;
+            if (System.Text.Encoding.ASCII.GetString(font, record, 4) == tag)
+                return font[record + 8] << 24 | font[record + 9] << 16 | font[record + 10] << 8 | font[record + 11];
+        }
+        throw new InvalidDataException(tag);
+    }
 }

@@ -28,6 +28,17 @@ public class InputRecordingTests
     [InlineData("redcliffs-input 1\n5 PointerDown 1 2 0\n", "line 2")]
     [InlineData("redcliffs-input 1\n5 Jump 1 2 0 None\n", "line 2")]
     [InlineData("redcliffs-input 1\n5 PointerDown 1 2 0 None\n4 PointerUp 1 2 0 None\n", "back in time")]
+    [InlineData("redcliffs-input 1\nlevel 99999999999\n", "line 2")]
+    [InlineData("redcliffs-input 1\nlevel -1\n", "line 2")]
+    [InlineData("redcliffs-input 1\nscreen 0 0\n", "line 2: each side of the screen must lie between 160 and 16384 pixels")]
+    [InlineData("redcliffs-input 1\nscreen 99999 99999\n", "line 2: each side of the screen must lie between 160 and 16384 pixels")]
+    [InlineData("redcliffs-input 1\nscreen 1280\n", "line 2")]
+    [InlineData("redcliffs-input 1\nstep 0\n", "line 2: the step must be a number of seconds above 0")]
+    [InlineData("redcliffs-input 1\nstep -1\n", "line 2: the step must be")]
+    [InlineData("redcliffs-input 1\nstep NaN\n", "line 2: the step must be")]
+    [InlineData("redcliffs-input 1\nstep 5\n", "line 2: the step must be")]
+    [InlineData("redcliffs-input 1\nseed -4\n", "line 2")]
+    [InlineData("redcliffs-input 1\n0 PointerDown 1 2 0 None\n", "frames count from 1")]
     public void AMalformedRecordingIsRefusedNamingTheLine(string text, string expected)
     {
         var error = Assert.Throws<FormatException>(() => InputRecording.Parse(text));

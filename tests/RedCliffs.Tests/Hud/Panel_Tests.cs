@@ -133,10 +133,47 @@ public sealed class Panel_Tests : IDisposable
         Assert.Equal("关卡二", over.level_count.Text);
         Assert.True(Panel(f, Panel_Name.pause_panel).Node.ActiveSelf);
 
-        // continuing closes the pause panel and the clock runs again
+        // the level is over: continuing puts the lost panel up in the pause panel's place, and the clock stays stopped
+        Panel(f, Panel_Name.pause_panel).Close_Button();
+        Assert.True(over.Node.ActiveSelf);
+        Assert.True(f.Hud.On_Open_panel);
+        Assert.Equal(0f, f.Host.Services.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Continuing_from_the_pause_panel_of_a_level_still_played_runs_the_clock_again()
+    {
+        var f = Play(1);
+        f.Hud.Toggle_Pause();
         Panel(f, Panel_Name.pause_panel).Close_Button();
         Assert.False(f.Hud.On_Open_panel);
         Assert.Equal(1f, f.Host.Services.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_finished_level_is_never_resumed_by_key_P_or_by_the_level_choice_s_back_button(bool won)
+    {
+        var f = Play(2, save: s => s.Set_Complite_teach(true));
+        if (won) Take_Key(f);
+        else f.Game.Game_Over();
+        var end = Panel(f, won ? Panel_Name.Level_panel : Panel_Name.Over_Panel);
+        f.Until(() => !end.onaniam, limit: 2f);
+
+        f.Key_Press(RedCliffs.Engine.Input.Key.P);
+        Assert.False(Panel(f, Panel_Name.pause_panel).Node.ActiveSelf);
+        end.Selecton_Level_panel();
+        var choice = Panel(f, Panel_Name.Selecton_panel);
+        Assert.True(choice.Node.ActiveSelf);
+        choice.Close_Button();
+        f.Frames(2);
+        Assert.False(choice.Node.ActiveSelf);
+        Assert.True(end.Node.ActiveSelf);
+        Assert.True(f.Hud.On_Open_panel);
+        Assert.Equal(0f, f.Host.Services.Time.TimeScale);
+        f.Key_Press(RedCliffs.Engine.Input.Key.P);
+        Assert.False(Panel(f, Panel_Name.pause_panel).Node.ActiveSelf);
     }
 
     [Fact]

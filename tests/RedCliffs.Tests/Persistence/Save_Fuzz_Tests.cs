@@ -44,7 +44,7 @@ public sealed class Save_Fuzz_Tests
         var save = ArchiveData_manager.Instance!;
         try
         {
-            Assert.NotNull(host.Scene!.FindObjectOfType<TitleScreen>());
+            Assert.NotNull(host.Scene!.FindObjectOfType<RedCliffs.Game.UI.Main_menue>());
             Assert.DoesNotContain(host.Messages, m => m.Type is LogType.Error or LogType.Exception);
             var copies = files.Names("AchiveData.damaged-");
             if (Parses(text) is { } record)

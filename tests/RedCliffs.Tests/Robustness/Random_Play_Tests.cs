@@ -23,6 +23,42 @@ public class Random_Play_Tests
 
     private static readonly GameTables Tables = GameTables.Load(RepoPaths.ContentDirectory);
     private static readonly GameTables Deadly_Tables = Deadly(Tables);
+    private static readonly GameTables Fielded_Tables = Heroes_Fielded(Deadly_Tables);
+
+    /// <summary>
+    /// Every hero kind with a skill fielded: in each mobile troop of each level every second squad is replaced by
+    /// the next hero of the character table (曹操 aside), in turn across the levels, so each kind fights somewhere.
+    /// The pieces strike hard, so deaths and their hooks come within the frames too.
+    /// </summary>
+    private static GameTables Heroes_Fielded(GameTables tables)
+    {
+        var heroes = new List<Hero_Type>();
+        foreach (var record in tables.Characters.Character_data_List)
+            if (record.Character_Type == Character_Type.英雄 && record.H_Type != Hero_Type.曹操 && record.had_skill.Count > 0) heroes.Add(record.H_Type);
+        var levels = new Troops_Data_Table();
+        int next = 0;
+        foreach (var level in tables.Levels.All_Level_Troop)
+        {
+            var copy = Json_Copy(level);
+            foreach (var troop in copy.troop_Data_list)
+            {
+                if (troop.building_list.Count > 0) continue;
+                for (int i = troop.Solider_list.Count - 1; i >= 0; i -= 2)
+                {
+                    var squad = troop.Solider_list[i];
+                    troop.Solider_list.RemoveAt(i);
+                    troop.Hero_list.Add(new Hero_local_Point { hero_Type = heroes[next++ % heroes.Count], Local_Point = squad.Local_Point });
+                }
+            }
+            levels.All_Level_Troop.Add(copy);
+        }
+        return new GameTables(tables.Characters, tables.Skills, tables.Items, levels);
+    }
+
+    private static Level_Data Json_Copy(Level_Data level) =>
+        System.Text.Json.JsonSerializer.Deserialize<Level_Data>(System.Text.Json.JsonSerializer.Serialize(level, Json_Fields), Json_Fields)!;
+
+    private static readonly System.Text.Json.JsonSerializerOptions Json_Fields = new() { IncludeFields = true };
 
     /// <summary>The committed tables with every piece's attack six times as strong.</summary>
     private static GameTables Deadly(GameTables tables)
@@ -52,6 +88,13 @@ public class Random_Play_Tests
         return data;
     }
 
+    public static TheoryData<int> Level_Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < Tables.Levels.All_Level_Troop.Count; i++) data.Add(i);
+        return data;
+    }
+
     /// <summary>The first seed a level is played with; each restart takes the next.</summary>
     public static ulong First_Seed(int level, bool deadly) => 7919UL * (ulong)(level + 1) + (deadly ? 500UL : 0UL);
 
@@ -77,6 +120,28 @@ public class Random_Play_Tests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Level_Numbers))]
+    public void Random_play_keeps_the_battle_sound_with_every_hero_fielded(int level)
+    {
+        int left = Frames_Per_Level / 2;
+        ulong seed = First_Seed(level, true) + 250UL;
+        try
+        {
+            while (left > 0)
+            {
+                var (frames, outcome) = Play(level, true, seed, left, fielded: true);
+                _output.WriteLine($"level {level} with every hero fielded, seed {seed}: {frames} frames, {outcome}");
+                left -= frames;
+                seed++;
+            }
+        }
+        finally
+        {
+            Battle_Start.Release();
+        }
+    }
+
     /// <summary>
     /// Plays the level from its start with one seed (the host's and the player's) for at most the given frames,
     /// checking the invariants after each. A while after the level ends the player presses the panel's way on
@@ -84,13 +149,13 @@ public class Random_Play_Tests
     /// ends when a panel's button leaves the battle for the menu or closes the game. Returns the frames played
     /// and how the first level ended.
     /// </summary>
-    public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames)
+    public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames, bool fielded = false)
     {
-        var host = Battle_Start.Level(level, deadly ? Deadly_Tables : Tables, seed);
+        var host = Battle_Start.Level(level, fielded ? Fielded_Tables : deadly ? Deadly_Tables : Tables, seed);
         var player = new Random_Player(host, seed);
         var invariants = new Battle_Invariants();
         invariants.Reset();
-        Assert_Sound(invariants.Check(host.Messages), level, deadly, seed, 0, player);
+        Assert_Sound(invariants.Check(host.Messages), level, deadly, fielded, seed, 0, player);
 
         var game = GameManager.Instance;
         var outcome = Level_Outcome.Playing;
@@ -107,7 +172,7 @@ public class Random_Play_Tests
             }
             catch (Exception e)
             {
-                Assert.Fail(Where(level, deadly, seed, frame, player) + $": {e}");
+                Assert.Fail(Where(level, deadly, fielded, seed, frame, player) + $": {e}");
             }
             if (GameManager.Instance != game)
             {
@@ -119,7 +184,7 @@ public class Random_Play_Tests
             }
             // the panel's menu button left the battle, or its quit button closed the game: the run is over
             if (game is null || host.Services.Scenes.QuitRequested) break;
-            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), level, deadly, seed, frame, player);
+            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), level, deadly, fielded, seed, frame, player);
             if (after_restart >= 0)
             {
                 if (--after_restart == 0) break;
@@ -134,12 +199,12 @@ public class Random_Play_Tests
         return (frame, outcome);
     }
 
-    private static void Assert_Sound(string? broken, int level, bool deadly, ulong seed, int frame, Random_Player player)
+    private static void Assert_Sound(string? broken, int level, bool deadly, bool fielded, ulong seed, int frame, Random_Player player)
     {
-        if (broken is not null) Assert.Fail(Where(level, deadly, seed, frame, player) + ": " + broken);
+        if (broken is not null) Assert.Fail(Where(level, deadly, fielded, seed, frame, player) + ": " + broken);
     }
 
-    private static string Where(int level, bool deadly, ulong seed, int frame, Random_Player player) =>
-        $"level {level}{(deadly ? " with deadly pieces" : "")}, seed {seed}, frame {frame} "
-        + $"(replay: Random_Play_Tests.Play({level}, {(deadly ? "true" : "false")}, {seed}, {frame})); last actions: {player.Recent}";
+    private static string Where(int level, bool deadly, bool fielded, ulong seed, int frame, Random_Player player) =>
+        $"level {level}{(fielded ? " with every hero fielded" : deadly ? " with deadly pieces" : "")}, seed {seed}, frame {frame} "
+        + $"(replay: Random_Play_Tests.Play({level}, {(deadly ? "true" : "false")}, {seed}, {frame}{(fielded ? ", fielded: true" : "")})); last actions: {player.Recent}";
 }

@@ -1,4 +1,9 @@
+using System.Numerics;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Battle;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Map;
+using RedCliffs.Game.Skills;
 using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Tests.Rounds;
@@ -12,7 +17,7 @@ public class Round_Demo_Tests
         Assert.Equal("attack", LaunchOptions.Parse(new[] { "--level", "9", "--demo", "attack" }).Demo);
         Assert.Null(LaunchOptions.Parse(new[] { "--level", "9" }).Demo);
         var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(new[] { "--demo", "dance" }));
-        Assert.Contains("walk or attack", e.Message);
+        Assert.Contains("walk or attack or heal or sweep or rebuild", e.Message);
     }
 
     [Fact]
@@ -39,5 +44,40 @@ public class Round_Demo_Tests
         Assert.True(f.Battle.on_attack_state);
         var first = f.Battle.Had_Attack_Character[0];
         Assert.True(first.modle.LocalPosition.Length() > 0.1f);
+    }
+
+    [Fact]
+    public void The_heal_demo_holds_the_picture_as_the_green_figures_rise()
+    {
+        var f = Round_Fixture.Start(new GameSceneOptions { Level = 0, Demo = "heal" });
+        f.Until(() => f.Game.is_puase);
+        var healer = Assert.Single(f.Battle.Had_Attack_Character);
+        Assert.Equal(Hero_Type.华佗, healer.Data.H_Type);
+        var figures = new List<Rising_Text>();
+        f.Host.Scene!.FindObjectsOfType(figures);
+        Assert.Equal(2, figures.Count);
+        Assert.All(figures, t => Assert.Equal(Skill_Show.Heal_Color.WithAlpha(1), t.Text.Color.WithAlpha(1)));
+    }
+
+    [Fact]
+    public void The_sweep_demo_holds_the_picture_as_the_charged_rider_sweeps_the_soldiers_before_him()
+    {
+        var f = Round_Fixture.Start(new GameSceneOptions { Level = 0, Demo = "sweep" });
+        f.Until(() => f.Game.is_puase);
+        var rider = f.Battle.Had_Attack_Character[0];
+        Assert.Equal(Hero_Type.关羽_骑, rider.Data.H_Type);
+        var foot = f.Spawner.All_Troops[^1];
+        Assert.All(foot.Had_Slot, s => Assert.True(s.Cur_Character_Base!.Cur_Health < s.Cur_Character_Base.Max_Health));
+        Assert.Equal(4, f.Map.Attack_Tilemap.Count);
+    }
+
+    [Fact]
+    public void The_rebuild_demo_holds_the_picture_while_the_slots_glide_into_the_new_shape()
+    {
+        var f = Round_Fixture.Start(new GameSceneOptions { Level = 0, Demo = "rebuild" });
+        f.Until(() => f.Game.is_puase);
+        var troop = f.Player;
+        Assert.Equal(Hero_Type.赵云, troop.Had_Slot[0].Cur_Character_Base!.Data.H_Type);
+        Assert.Contains(troop.Had_Slot, s => Vector3.Distance(s.Node.Position, Troops.Cell_World(troop.Cell_Of(s))) > 0.05f);
     }
 }

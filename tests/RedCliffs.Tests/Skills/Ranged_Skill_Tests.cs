@@ -59,6 +59,30 @@ public class Ranged_Skill_Tests
     }
 
     [Fact]
+    public void A_tower_with_the_bow_finds_its_own_targets_and_shoots_though_it_has_no_normal_attack()
+    {
+        var characters = Characters_With(t =>
+        {
+            var tower = t.Find(Character_Type.建筑, building: Building_Type.塔)!;
+            tower.had_skill.Add(Skill_Type.射箭);
+            tower.Attack_Value = 10;
+        });
+        var f = Playing(New_Level(10, 5,
+            Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵),
+            Troop(1, 4, 2).B(0, 0)), characters, Skill_Table(Skill(Skill_Type.射箭)));
+        var tower = f.Piece(1, 0, 0);
+        Assert.False(tower.Get_Attack_Target());
+
+        f.Battle.Enter_Attack_State();
+        Assert.Contains(tower, f.Battle.Had_Attack_Character);
+        Assert.Equal(SpriteNames.Arrow, Assert.Single(Effects(f), e => e.Clip == SpriteNames.Arrow).Clip);
+        f.Seconds(0.45f);
+        // the foot soldier (threat 5) two cells off, not 曹操 beyond the tower's reach of 2
+        Assert.True(Hurt(f.Piece(0, 1, 0)));
+        Assert.False(Hurt(f.Piece(0, 0, 0)));
+    }
+
+    [Fact]
     public void A_thrown_stone_hits_every_enemy_slot_around_the_target_without_reflection()
     {
         var characters = Characters_With(t =>

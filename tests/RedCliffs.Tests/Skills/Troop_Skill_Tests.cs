@@ -74,6 +74,12 @@ public class Troop_Skill_Tests
         for (int x = 0; x < 10; x++)
             for (int y = 0; y < 6; y++)
                 if (f.Battle.Occupant(new CellPoint(x, y)).unique_id == 0) Assert.Contains(new CellPoint(x, y), troop.Local_Point.ConvertAll(p => p + troop.Cur_Point));
+        // the fog lifted around the new cells, and no piece of the player's hides in it
+        foreach (var slot in troop.Had_Slot)
+        {
+            Assert.False(slot.On_Hide);
+            Assert.False(f.Fogged(troop.Cell_Of(slot).x, troop.Cell_Of(slot).y));
+        }
         // the move power changed by the record's amount, the skill charging again
         Assert.Equal(troop.Max_Power_Number - 1, troop.Cur_Power_Number);
         Assert.Equal(1, zhao.SKILL_list[0].Cur_Skill_CD);
@@ -261,8 +267,11 @@ public class Troop_Skill_Tests
         var treasure = Assert.Single(f.Spawner.All_Item_list, i => i.item_Type == Item_Type.Coin);
         Assert.Equal(new CellPoint(2, 1), treasure.cur_point);
         treasure.On_Take_Action();
-        // the enemy's death pays its usual 3, the treasure 25
+        // the enemy's death pays its usual 3, the treasure 25, whose coins fly off to the purse
         Assert.Equal(coins + 3 + 25, f.Game.Cur_Coin);
+        Assert.Equal(5, Found<Coin_Flight>(f).Count);
+        f.Seconds(1.2f);
+        Assert.Empty(Found<Coin_Flight>(f));
     }
 
     // ---- 粮草 ----

@@ -15,6 +15,7 @@ public sealed partial class GameTables
     public const string SkillFile = "Skill_Data_Table.json";
     public const string ItemFile = "Item_Data_Table.json";
     public const string LevelFolder = "levels";
+    public const string TutorialFile = RedCliffs.Game.Tutorial.Tutorial_Script.File_Name;
     /// <summary>Levels every build needs: the nine levels 0 … 8 and the tutorial, 9.</summary>
     public const int Required_Levels = 10;
 
@@ -44,6 +45,8 @@ public sealed partial class GameTables
     public Item_Data_Table Items { get; }
     /// <summary>The levels by index: <c>levels/level_N.json</c> is entry N.</summary>
     public Troops_Data_Table Levels { get; }
+    /// <summary>The tutorial's script; tables built in code may leave it out and then run no tutorial.</summary>
+    public Tutorial.Tutorial_Script? Tutorial { get; init; }
 
     /// <summary>Reads and checks every table under <paramref name="contentDirectory"/>/data.</summary>
     public static GameTables Load(string contentDirectory)
@@ -63,7 +66,10 @@ public sealed partial class GameTables
         var shownLevels = new List<string>();
         foreach (var (_, shown) in levelFiles) shownLevels.Add(shown);
         var tables = new GameTables(characters, skills, items, levels,
-            new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels));
+            new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels))
+        {
+            Tutorial = ReadFile(Path.Combine(dataDirectory, TutorialFile), shownRoot + TutorialFile, RedCliffs.Game.Tutorial.Tutorial_Script.Read),
+        };
         tables.Validate();
         return tables;
     }

@@ -4,6 +4,8 @@ namespace RedCliffs.Game.Core;
 public struct Skill_Data
 {
     public Skill_Type type;
+    /// <summary>The short name shown over a piece when the skill fires; empty: the kind's own name.</summary>
+    public string Skill_Name;
     public string Skill_direction;
     public bool is_Main;
     public Trigger_State trigger;

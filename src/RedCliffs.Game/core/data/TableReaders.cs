@@ -78,6 +78,7 @@ public static class TableReaders
         var d = new Skill_Data
         {
             type = r.Enum<Skill_Type>("type"),
+            Skill_Name = r.Text("Skill_Name", ""),
             Skill_direction = r.Text("Skill_direction"),
             is_Main = r.Bool("is_Main", false),
             trigger = r.Enum<Trigger_State>("trigger"),

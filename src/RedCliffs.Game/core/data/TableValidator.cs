@@ -15,6 +15,8 @@ public static class TableValidator
     public const int MaxMovePower = 9;
     /// <summary>The farthest two cells of the largest map lie this many steps apart: no reach needs more.</summary>
     public const int MaxReach = 2 * (MaxMapSide - 1);
+    /// <summary>Longest skill caption, in characters: it must fit over one cell.</summary>
+    public const int MaxSkillName = 5;
     /// <summary>Health and attack beyond this are typing mistakes (the strongest piece has a few hundred).</summary>
     public const float MaxStrength = 100_000;
     /// <summary>Speed and threat only order pieces; beyond this they are typing mistakes.</summary>
@@ -107,6 +109,7 @@ public static class TableValidator
             {
                 if (list[j].type == d.type) throw rec.Whole($"repeats the skill {d.type} of Skill_data_list[{j}]; only the first is ever used");
             }
+            if (d.Skill_Name is { Length: > MaxSkillName }) throw rec.Field("Skill_Name", $"must be a short caption of at most {MaxSkillName} characters, not \"{d.Skill_Name}\"");
             if (string.IsNullOrWhiteSpace(d.Skill_direction)) throw rec.Field("Skill_direction", "must describe the skill for the information panel");
             if (d.Skill_CD is < 0 or > MaxRounds)
                 throw rec.Field("Skill_CD", $"must be 0 (passive) or a cooldown of up to {MaxRounds} rounds, not {d.Skill_CD}");

@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 
-namespace RedCliffs.Tests.Content;
+namespace RedCliffs.Engine.Graphics;
 
 /// <summary>
 /// The character → glyph map of a TrueType/OpenType font, read straight from its <c>cmap</c> table: the Unicode
-/// subtables in format 4 (the basic plane, by segments) and format 12 (every plane, by groups).
+/// subtables in format 4 (the basic plane, by segments) and format 12 (every plane, by groups). A font without
+/// such a subtable maps nothing. Expects a font that <see cref="FontCheck"/> has passed.
 /// </summary>
 public sealed class FontCmap
 {
@@ -26,10 +27,11 @@ public sealed class FontCmap
             int format = U16(offset);
             if (unicode && format is 4 or 12) _subtables.Add((format, offset));
         }
-        if (_subtables.Count == 0) throw new InvalidDataException("the font has no Unicode cmap subtable in format 4 or 12");
     }
 
     public static FontCmap Read(string path) => new(File.ReadAllBytes(path));
+
+    public static FontCmap Of(byte[] font) => new(font);
 
     /// <summary>Whether some Unicode subtable maps the code point to a glyph other than .notdef (0).</summary>
     public bool HasGlyph(int codePoint)
@@ -79,10 +81,12 @@ public sealed class FontCmap
 
     private int TableOffset(string tag)
     {
-        int tables = U16(4);
+        // a collection's first font is the one used
+        int start = System.Text.Encoding.ASCII.GetString(_font, 0, 4) == "ttcf" ? (int)U32(12) : 0;
+        int tables = U16(start + 4);
         for (int i = 0; i < tables; i++)
         {
-            int record = 12 + i * 16;
+            int record = start + 12 + i * 16;
             if (System.Text.Encoding.ASCII.GetString(_font, record, 4) == tag) return (int)U32(record + 8);
         }
         throw new InvalidDataException($"the font has no '{tag}' table");

@@ -3,7 +3,7 @@ using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
 
-namespace RedCliffs.Game.UI;
+namespace RedCliffs.Game.Buffs;
 
 /// <summary>
 /// The small icon that shows one buff on a piece's status display, or one level-wide effect in the HUD: the

@@ -1,0 +1,62 @@
+using System.Numerics;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Tweens;
+using Color = RedCliffs.Engine.Maths.Color;
+
+namespace RedCliffs.Game.Characters;
+
+/// <summary>
+/// The brief caption with a skill's name that shows over a piece as the skill fires: gold letters with an ink
+/// outline that drift up a little and fade. It stays in the middle band of the piece's cell, between the
+/// token's centre and the buff row, so it never covers a health bar, and it follows the piece. A piece hidden
+/// under the fog shows no caption, so a caption never gives it away.
+/// </summary>
+public static class Skill_Caption
+{
+    /// <summary>Seconds of game time from showing to gone.</summary>
+    public const float Seconds = 1.3f;
+    /// <summary>Letter height in world units.</summary>
+    public const float Letter_Size = 0.17f;
+    /// <summary>Where the caption starts and how far it drifts, from the cell's centre (the health bar sits at 0.43).</summary>
+    public static readonly Vector3 Start = new(0, 0.02f, 0);
+    public static readonly Vector3 Drift = new(0, 0.1f, 0);
+    /// <summary>Above the status display and the fog, below the effects.</summary>
+    public const int Sorting = Character_State_ui.Sorting + 8;
+
+    public static readonly Color Letters = Color.FromHex(0xFFE9A8);
+    public static readonly Color Outline = Color.FromHex(0x1A1410);
+
+    /// <summary>Shows the caption over the piece; returns its node, or null when the piece cannot be seen.</summary>
+    public static Node? Show(Character_Base piece, string text)
+    {
+        if (piece.IsDestroyed || piece.Scene is not { } scene || string.IsNullOrEmpty(text)) return null;
+        if (piece.owner_Slot is { On_Hide: true }) return null;
+        var node = scene.Instantiate(() => Build(text), piece.Node);
+        node.LocalPosition = Start;
+        var label = node.GetComponent<WorldText>()!;
+        var tweens = scene.Services.Tweens;
+        tweens.LocalMoveBy(node, Drift, Seconds).SetEase(Ease.OutQuad);
+        // the letters hold for a moment, then fade with their outline
+        tweens.Value(() => label.Color.A, a =>
+        {
+            label.Color = label.Color with { A = a };
+            label.Outline = label.Outline with { A = a };
+        }, 0f, Seconds).SetEase(Ease.InQuad).OnComplete(() => scene.Destroy(node));
+        return node;
+    }
+
+    private static Node Build(string text)
+    {
+        var node = new Node("skill_caption");
+        node.AddComponent(new WorldText
+        {
+            Text = text,
+            Size = Letter_Size,
+            Alignment = TextAlignment.Center,
+            Color = Letters,
+            Outline = Outline,
+            SortingOrder = Sorting,
+        });
+        return node;
+    }
+}

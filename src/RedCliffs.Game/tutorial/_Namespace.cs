@@ -1,1 +1,0 @@
-namespace RedCliffs.Game.Tutorial;
