@@ -142,7 +142,7 @@ public class Card_Hand_Tests
         var entry = f.Entry_Of(Other_Card.天要亡我);
         f.Take_Up(entry, f.Screen_Of(new CellPoint(5, 5)));
         Assert.True(f.Map.Tip_Tilemap.HasTile(5, 5));
-        var at = where == "cancel zone" ? Card_Fixture.Screen_Of(f.Hand.cancle_part) : Card_Fixture.Screen_Of(f.Hud.Round_Text.Node.GetComponent<RedCliffs.Engine.UI.UiRect>()!);
+        var at = where == "cancel zone" ? Card_Fixture.Screen_Of(f.Hand.cancle_part) : Card_Fixture.Screen_Of(f.Hud.Coin_count_text.Node.GetComponent<RedCliffs.Engine.UI.UiRect>()!);
         f.Pointer(InputEventKind.PointerMove, at);
         f.Frames(1);
         f.Let_Go(at);
