@@ -15,7 +15,8 @@ namespace RedCliffs.Tests.Cards;
 /// A battle with the card hand, run to the player's first turn with the start cards landed. Cards are played as a
 /// player plays them: the pointer goes down on a hand entry, drags the card over the map and lets go.
 /// The field (12 × 9): the player's troop at (2, 2) with 曹操 on its root, a squad right of him and an empty
-/// slot above him (added at the start); an enemy squad at (8, 5) and a second, two-slot enemy troop at (8, 2).
+/// slot above him (added at the start); an enemy squad at (6, 4) and a second, two-slot enemy troop at (6, 1). The camera shows
+/// the cells from about (−1, −1) to (7, 5).
 /// </summary>
 public sealed class Card_Fixture : Battle_Scene_Fixture
 {
@@ -28,7 +29,7 @@ public sealed class Card_Fixture : Battle_Scene_Fixture
     public static Level_Data Field()
     {
         var player = Game_Fixture.Troop(0, 2, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵);
-        var level = New_Level(12, 9, player, Game_Fixture.Troop(1, 8, 5).S(0, 0, Solider_Type.步兵), Game_Fixture.Troop(2, 8, 2).S(0, 0, Solider_Type.弓兵).S(1, 0, Solider_Type.步兵));
+        var level = New_Level(12, 9, player, Game_Fixture.Troop(1, 6, 4).S(0, 0, Solider_Type.步兵), Game_Fixture.Troop(2, 6, 1).S(0, 0, Solider_Type.弓兵).S(1, 0, Solider_Type.步兵));
         return level;
     }
 

@@ -140,14 +140,14 @@ public class Card_Hand_Tests
         var f = Card_Fixture.Start();
         f.Give(Card_Type.Special(Other_Card.天要亡我));
         var entry = f.Entry_Of(Other_Card.天要亡我);
-        f.Take_Up(entry, f.Screen_Of(new CellPoint(5, 5)));
-        Assert.True(f.Map.Tip_Tilemap.HasTile(5, 5));
+        f.Take_Up(entry, f.Screen_Of(new CellPoint(4, 4)));
+        Assert.True(f.Map.Tip_Tilemap.HasTile(4, 4));
         var at = where == "cancel zone" ? Card_Fixture.Screen_Of(f.Hand.cancle_part) : Card_Fixture.Screen_Of(f.Hud.Coin_count_text.Node.GetComponent<RedCliffs.Engine.UI.UiRect>()!);
         f.Pointer(InputEventKind.PointerMove, at);
         f.Frames(1);
         f.Let_Go(at);
         Assert.Equal(1, f.Held(Other_Card.天要亡我));
-        Assert.False(f.Map.Tip_Tilemap.HasTile(5, 5));
+        Assert.False(f.Map.Tip_Tilemap.HasTile(4, 4));
         Assert.False(f.Hand.on_use_card);
         Assert.Equal(RedCliffs.Engine.Maths.Color.White, entry.Card_Image.Color);
     }
@@ -181,18 +181,18 @@ public class Card_Hand_Tests
         f.Give(Card_Type.Special(Other_Card.平地惊雷));
         var entry = f.Entry_Of(Other_Card.平地惊雷);
         f.Player.On_Moveing = true;
-        f.Take_Up(entry, f.Screen_Of(new CellPoint(5, 5)));
+        f.Take_Up(entry, f.Screen_Of(new CellPoint(4, 4)));
         Assert.False(entry.On_Trop);
-        f.Let_Go(f.Screen_Of(new CellPoint(5, 5)));
+        f.Let_Go(f.Screen_Of(new CellPoint(4, 4)));
         f.Player.On_Moveing = false;
 
-        f.Take_Up(entry, f.Screen_Of(new CellPoint(5, 5)));
+        f.Take_Up(entry, f.Screen_Of(new CellPoint(4, 4)));
         Assert.True(entry.On_Trop);
         f.Player.On_Moveing = true;
-        f.Let_Go(f.Screen_Of(new CellPoint(5, 5)));
+        f.Let_Go(f.Screen_Of(new CellPoint(4, 4)));
         f.Player.On_Moveing = false;
         Assert.Equal(1, f.Held(Other_Card.平地惊雷));
-        Assert.False(f.Map.Tip_Tilemap.HasTile(5, 5));
+        Assert.False(f.Map.Tip_Tilemap.HasTile(4, 4));
         Assert.True(f.Battle.On_Player_Control_state);
     }
 
