@@ -24,6 +24,8 @@ public sealed class InputMapper
         (Keys.P, Key.P), (Keys.Escape, Key.Escape), (Keys.Space, Key.Space), (Keys.Enter, Key.Enter),
         (Keys.F11, Key.F11), (Keys.LeftAlt, Key.LeftAlt), (Keys.RightAlt, Key.RightAlt), (Keys.Tab, Key.Tab),
         (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
+        (Keys.Z, Key.Z), (Keys.C, Key.C), (Keys.O, Key.O), (Keys.H, Key.H), (Keys.L, Key.L),
+        (Keys.Back, Key.Backspace), (Keys.Home, Key.Home),
     ];
 
     /// <summary>Key presses and releases as the window reported them since the last poll, in order.</summary>

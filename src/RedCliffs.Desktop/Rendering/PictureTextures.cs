@@ -13,8 +13,11 @@ namespace RedCliffs.Desktop.Rendering;
 /// </summary>
 public sealed class PictureTextures : IDisposable
 {
-    /// <summary>Side of an atlas page, pixels.</summary>
-    public const int PageSide = 2048;
+    /// <summary>Side of an atlas page, pixels: the game's pictures fill about one; a page costs 4 MiB.</summary>
+    public const int PageSide = 1024;
+
+    /// <summary>Scratch kept between uploads, bytes; a larger picture's scratch is let go after its upload.</summary>
+    private const int KeptScratch = 1 << 20;
 
     /// <summary>The largest picture side packed into a page; the title backdrop and the like stand alone.</summary>
     public const int LargestPacked = 512;
@@ -82,6 +85,8 @@ public sealed class PictureTextures : IDisposable
         if (up.Page is { } page) page.Upload(up.Slot, dst.AsSpan(0, src.Length), ref _scratch);
         else up.Region.Texture.SetData(dst, 0, src.Length);
         up.Version = picture.Version;
+        if (_premultiplied.Length > KeptScratch) _premultiplied = Array.Empty<byte>();
+        if (_scratch.Length > KeptScratch) _scratch = Array.Empty<byte>();
     }
 
     public void Dispose()

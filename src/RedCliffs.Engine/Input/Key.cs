@@ -6,4 +6,5 @@ public enum Key
     None = 0,
     P, Escape, Space, Enter, F11, LeftAlt, RightAlt, Tab,
     Left, Right, Up, Down,
+    Z, C, O, H, L, Backspace, Home,
 }

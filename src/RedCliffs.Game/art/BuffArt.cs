@@ -41,6 +41,7 @@ internal static class BuffArt
         Buffs.Buff_type.gaifang => Medallion(Field.Card, Wall),
         Buffs.Buff_type.piliche => Medallion(Field.Card, Bolt),
         Buffs.Buff_type.yanmei => Medallion(Field.Card, Blossom),
+        Buffs.Buff_type.dizzy => Medallion(Field.Hindrance, Swirl),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "this icon kind has no picture"),
     };
 
@@ -191,6 +192,23 @@ internal static class BuffArt
 
     private static void Bolt(PictureCanvas c) =>
         Emboss(c, Shape.Polygon(P(27, 7), P(15, 26), P(23, 26), P(19, 41), P(33, 20), P(25, 20), P(30, 7)), 1.2f);
+
+    /// <summary>A spiral winding out from the centre with three stars circling over it: a dazed head.</summary>
+    private static void Swirl(PictureCanvas c)
+    {
+        var turns = new List<Vector2>();
+        for (int i = 0; i <= 40; i++)
+        {
+            float a = i / 40f * 2.6f * MathF.PI;
+            turns.Add(C + P(0, 3) + (1.5f + 3.1f * a / MathF.PI) * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        }
+        Emboss(c, Shape.Stroke(turns, 1.1f, 2.1f), 1f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.PI * (1.15f + 0.35f * i);
+            Emboss(c, Shape.Circle(P(24, 20) + new Vector2(13f * MathF.Cos(a), 7f * MathF.Sin(a)), 2.1f), 0.7f);
+        }
+    }
 
     private static void Blossom(PictureCanvas c)
     {

@@ -64,6 +64,8 @@ public sealed class SpriteBank
         World(SpriteNames.WarningCell, MapArt.WarningCell);
         World(SpriteNames.PathDot, MapArt.PathDot);
         World(SpriteNames.TipMarker, MapArt.TipMarker);
+        World(SpriteNames.StrikeMarkSquare, MarkArt.Square);
+        World(SpriteNames.StrikeMarkDiamond, MarkArt.Diamond);
 
         World(SpriteNames.TokenSquadPlayer, TokenArt.SquadPlayer);
         World(SpriteNames.TokenSquadEnemy, TokenArt.SquadEnemy);

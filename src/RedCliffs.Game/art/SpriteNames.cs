@@ -20,6 +20,9 @@ public static class SpriteNames
     public const string WarningCell = "warning_cell";
     public const string PathDot = "path_dot";
     public const string TipMarker = "tip_marker";
+    /// <summary>Threat preview: our strike marks are square, the enemy's diamonds.</summary>
+    public const string StrikeMarkSquare = "strike_mark_square";
+    public const string StrikeMarkDiamond = "strike_mark_diamond";
 
     // Pieces.
     public const string TokenSquadPlayer = "token_squad_player";

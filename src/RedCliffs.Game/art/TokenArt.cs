@@ -8,16 +8,22 @@ namespace RedCliffs.Game.Art;
 /// <summary>
 /// Round wooden playing pieces seen from a little above: a turned wooden rim with a rounded bevel, a carved groove
 /// (inlaid with gold on the player's pieces), a lacquered field for the carved character, and the wooden side
-/// showing below the face. Everything is lit from the upper left through a radial height profile.
+/// showing below the face. Everything is lit from the upper left through a radial height profile. The two
+/// sides differ in shape as well as colour: the player's pieces are round, the enemy's octagonal, so they are
+/// told apart without colour (in greyscale, or by a player who cannot tell indigo from vermilion).
 /// </summary>
 internal static class TokenArt
 {
     /// <summary>The look of one kind of piece.</summary>
-    private sealed record Look(Color Field, Color FieldDeep, Color RimLight, Color RimDark, Color Groove, bool GoldRim, bool DoubleRing);
+    private sealed record Look(Color Field, Color FieldDeep, Color RimLight, Color RimDark, Color Groove, bool GoldRim, bool DoubleRing,
+        bool Octagon);
 
-    private static readonly Look PlayerLook = new(Palette.Indigo, Palette.IndigoDeep, Palette.Boxwood, Palette.BoxwoodDark, Palette.Gold, false, false);
-    private static readonly Look EnemyLook = new(Palette.Vermilion, Palette.VermilionDeep, Palette.Rosewood, Palette.RosewoodDark, Palette.Ink, false, false);
-    private static readonly Look EnemyGoldLook = new(Palette.Vermilion, Palette.VermilionDeep, Palette.Gold, Palette.GoldDeep, Palette.VermilionDeep, true, false);
+    private static readonly Look PlayerLook = new(Palette.Indigo, Palette.IndigoDeep, Palette.Boxwood, Palette.BoxwoodDark, Palette.Gold, false, false, false);
+    private static readonly Look EnemyLook = new(Palette.Vermilion, Palette.VermilionDeep, Palette.Rosewood, Palette.RosewoodDark, Palette.Ink, false, false, true);
+    private static readonly Look EnemyGoldLook = new(Palette.Vermilion, Palette.VermilionDeep, Palette.Gold, Palette.GoldDeep, Palette.VermilionDeep, true, false, true);
+
+    /// <summary>Circumradius of a regular octagon per unit of inradius: 1 / cos 22.5°.</summary>
+    private const float Octagon_Corner = 1.0823922f;
 
     public static Picture SquadPlayer() => Token(28, 24.6f, 1.6f, PlayerLook, 11);
     public static Picture SquadEnemy() => Token(28, 24.6f, 1.6f, EnemyLook, 12);
@@ -31,8 +37,11 @@ internal static class TokenArt
         var noise = new ValueNoise(seed);
         float radius = diameter / 2f;
         var centre = new Vector2(size / 2f, size / 2f - thickness / 2f);
-        var face = Shape.Circle(centre, radius);
-        var side = Shape.Circle(centre + new Vector2(0f, thickness), radius);
+        // an octagon a little smaller across its flats, so it looks as large as a disc
+        float across = look.Octagon ? radius * 0.95f : radius;
+        var face = Outline(centre, across, look.Octagon);
+        var side = Outline(centre + new Vector2(0f, thickness), across, look.Octagon);
+        radius = across;
 
         // An ink line around the whole piece keeps it readable on any ground.
         canvas.Fill(face.Union(side).Grow(0.7f), Alpha(Palette.Ink, 0.85f));
@@ -40,11 +49,35 @@ internal static class TokenArt
         {
             float lathe = 0.5f + 0.5f * MathF.Sin(p.Y * 5.1f + noise.Sample(p.X / 3f, 0f) * 2f);
             var c = Mix(look.RimDark, look.RimLight, 0.25f + lathe * 0.15f);
-            float across = Saturate((p.X - centre.X) / radius * 0.5f + 0.5f);
-            return Shade(c, 0.85f - across * 0.35f);
+            float lateral = Saturate((p.X - centre.X) / radius * 0.5f + 0.5f);
+            return Shade(c, 0.85f - lateral * 0.35f);
         });
         canvas.Fill(face, Supersample((p, _) => FacePixel(p, centre, radius, look, noise), size < 40 ? 4 : 3));
         return canvas.ToPicture();
+    }
+
+    /// <summary>The face's outline: a disc, or a regular octagon with flats facing the axes and the diagonals.</summary>
+    private static Shape Outline(Vector2 centre, float radius, bool octagon)
+    {
+        if (!octagon) return Shape.Circle(centre, radius);
+        var corners = new Vector2[8];
+        for (int k = 0; k < 8; k++)
+        {
+            float angle = MathF.PI / 8f + k * MathF.PI / 4f;
+            corners[k] = centre + radius * Octagon_Corner * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return Shape.Polygon(corners);
+    }
+
+    /// <summary>
+    /// Distance from the centre in units of the radius: the Euclidean length for a disc, the octagon's own
+    /// measure (1 all along its edge) for an octagon, so the rim and groove follow the outline.
+    /// </summary>
+    private static float Radial(Vector2 v, bool octagon)
+    {
+        if (!octagon) return v.Length();
+        float x = MathF.Abs(v.X), y = MathF.Abs(v.Y);
+        return MathF.Max(MathF.Max(x, y), (x + y) * 0.70710678f);
     }
 
     /// <summary>
@@ -54,7 +87,7 @@ internal static class TokenArt
     private static Color FacePixel(Vector2 p, Vector2 centre, float radius, Look look, ValueNoise noise)
     {
         var v = (p - centre) / radius;
-        float r = v.Length();
+        float r = Radial(v, look.Octagon);
         var dir = r > 1e-4f ? v / r : Vector2.Zero;
         // Small pieces get a wider groove so their inlay still shows at a few pixels across.
         float fieldEnd = 0.67f, grooveEnd = radius < 20f ? 0.8f : 0.77f;

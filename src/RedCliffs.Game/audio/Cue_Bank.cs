@@ -124,13 +124,19 @@ public sealed class Cue_Bank
         return written;
     }
 
-    /// <summary>Renders the music items, or all the others, side by side.</summary>
+    /// <summary>
+    /// Renders the short cues side by side, or the music loops one after the other: each loop needs tens of
+    /// megabytes while it is made, and one at a time keeps the game's peak memory down.
+    /// </summary>
     private void Render(bool music)
     {
         var items = new List<Audio_Item>();
         foreach (var group in _table.Audio_item_Tabl)
             foreach (var item in group.Auido_item_list)
                 if (item.Recipe.Is_Music == music) items.Add(item);
-        Parallel.ForEach(items, item => item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate));
+        if (music)
+            foreach (var item in items) item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
+        else
+            Parallel.ForEach(items, item => item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate));
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class Battle_Manager
         UI_Manager.Instance?.rotate_Clock(true);
         On_Round_start_state = true;
         End_Round_Hint = false;
+        Undo.New_Round();
 
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)
@@ -119,13 +120,26 @@ public sealed partial class Battle_Manager
         UI_Manager.Instance?.rotate_Clock(true);
         On_Player_Control_state = false;
         on_attack_state = true;
+        Undo.New_Round();
 
-        Had_Attack_Character.Clear();
-        var troops = Spawn_Manager.Instance.All_Troops;
-        for (int t = 0; t < troops.Count; t++) Had_Attack_Character.AddRange(troops[t].Get_Had_Target_character());
-        Had_Attack_Character.Sort(Faster_First);
+        Find_Attackers(Had_Attack_Character);
         StartRoutine(attack_state_Action());
     }
+
+    /// <summary>
+    /// Every piece chooses its target now, and those that found one line up fastest first: the attack state's
+    /// line-up, and the threat preview's, which must agree with it.
+    /// </summary>
+    public void Find_Attackers(List<Character_Base> into)
+    {
+        into.Clear();
+        var troops = Spawn_Manager.Instance!.All_Troops;
+        for (int t = 0; t < troops.Count; t++) troops[t].Get_Had_Target_character(into);
+        into.Sort(Faster_First);
+    }
+
+    /// <summary>Sorts skills by their owners' speed, fastest first, as the round cycle does.</summary>
+    public static void Sort_By_Owner_Speed(List<Skill_Base> skills) => skills.Sort(Faster_Owner_First);
 
     /// <summary>The attack state, from the queued actions to the next round start.</summary>
     public IEnumerator attack_state_Action()
@@ -165,6 +179,7 @@ public sealed partial class Battle_Manager
         }
 
         Update_Troop_Dead();
+        Combat_Log.Round++;
         // the round-end banner counts the round off when its first movement ends; without a HUD it is counted here
         if (UI_Manager.Instance is { } hud) hud.Tip_Round_end();
         else GameManager.Instance!.Update_Round_Count(-1);

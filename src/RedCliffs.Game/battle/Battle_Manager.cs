@@ -23,6 +23,10 @@ public sealed partial class Battle_Manager : SigleManger_Mono<Battle_Manager>
     /// <summary>Counts down every frame while above 0; a hero's death sets it.</summary>
     public float round_end_delay_time;
     public bool stop_round_end_delay_time;
+    /// <summary>Every hit and heal of the level, for the hit numbers and the log panel.</summary>
+    public readonly Combat_Log Combat_Log = new();
+    /// <summary>The moves and swaps of this round's player control that can be taken back.</summary>
+    public readonly Undo_History Undo = new();
     /// <summary>Scratch list of dead troops.</summary>
     public List<Troops> remove_troop_lsit = new();
 

@@ -119,13 +119,18 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
 
     /// <summary>
     /// A hit on the slot: dodge, immunity and stealth, protectors, then the piece (or the empty slot itself).
-    /// <paramref name="Reflect_damage"/> is what the attacker takes back.
+    /// <paramref name="Reflect_damage"/> is what the attacker takes back. <paramref name="is_reflection"/> marks a blow
+    /// that a reflecting target sends back, so the combat log tells it from an aimed one.
     /// </summary>
-    public void Get_Hurt(float damage, out float Reflect_damage, Character_Base? attacker)
+    public void Get_Hurt(float damage, out float Reflect_damage, Character_Base? attacker, bool is_reflection = false) =>
+        Take_Hit(damage, out Reflect_damage, attacker, is_reflection ? Hit_Cause.Reflection : Hit_Cause.Strike);
+
+    private void Take_Hit(float damage, out float Reflect_damage, Character_Base? attacker, Hit_Cause cause)
     {
         Reflect_damage = 0;
         if (on_Remove) return;
         var piece = Cur_Character_Base;
+        var log = Battle_Manager.Instance?.Combat_Log;
 
         if (piece is not null && piece.Fine_Buff.Miss_state > 0)
         {
@@ -133,15 +138,21 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
             if (Services.RulesRandom.Value() < piece.Fine_Buff.Miss_state)
             {
                 piece.Play_Miss_anim(Direction_From(attacker));
+                log?.Record(attacker, this, piece, Hit_Outcome.Dodge, cause, 0, false);
                 return;
             }
         }
 
-        if (unattack || Hide_state || (piece is not null && piece.is_unattack)) return;
+        if (Cannot_Be_Hurt)
+        {
+            log?.Record(attacker, this, piece, Hit_Outcome.Immune, cause, 0, false);
+            return;
+        }
 
         if (protecter_character.Count > 0)
         {
-            protecter_character[0].Get_Hurt(damage, out _, attacker);
+            log?.Record(attacker, this, piece, Hit_Outcome.Guarded, cause, 0, false);
+            protecter_character[0].Take_Hit(damage, out _, attacker, Hit_Cause.Guard);
             return;
         }
 
@@ -149,7 +160,10 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
         if (piece is not null && Had_Character)
         {
             Reflect_damage = piece.refect_damage * damage;
-            if (!piece.Get_Hurt(damage, attacker)) return;
+            float before = piece.Cur_Health;
+            bool dead = piece.Get_Hurt(damage, attacker);
+            log?.Record(attacker, this, piece, Hit_Outcome.Damage, cause, before - piece.Cur_Health, dead);
+            if (!dead) return;
             Had_Character = false;
             if (!playerControl)
             {
@@ -166,6 +180,7 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
         // An empty slot is destroyed by the hit. Its dead action runs once, when it really goes:
         // Remove_Slot runs it itself during player control.
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_插槽销毁);
+        log?.Record(attacker, this, null, Hit_Outcome.Damage, cause, 0, true);
         if (!playerControl)
         {
             slot_dead_action?.Invoke();
@@ -173,6 +188,9 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
         }
         else Ower_Troop.Remove_Slot(Map_Cell);
     }
+
+    /// <summary>The slot takes no hurt: a card made it immune, it is stealthy, or its piece is immune.</summary>
+    public bool Cannot_Be_Hurt => unattack || Hide_state || Cur_Character_Base is { is_unattack: true };
 
     private void Mark_For_Removal()
     {

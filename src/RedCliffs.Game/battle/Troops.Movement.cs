@@ -22,6 +22,15 @@ public sealed partial class Troops
     /// <summary>Pointer travel in cells beyond the path's end that takes a step.</summary>
     public const float Step_Threshold = 0.7f;
 
+    public const string Reason_Spent = "本回合行动力已用完";
+    public const string Reason_Not_Now = "敌方回合，现在不能移动";
+    public const string Reason_Building = "建筑尚未激活，不能移动";
+    public const string Reason_No_Power = "行动力不足";
+    public const string Reason_Impassable = "此处无法通行";
+
+    /// <summary>Why a step towards the pointer was not taken during this drag; null once a step is taken again.</summary>
+    public string? Step_Refusal;
+
     public static readonly Color Path_Free = new(0, 1, 0, 1);
     public static readonly Color Path_Blocked = new(1, 0, 0, 1);
 
@@ -55,10 +64,16 @@ public sealed partial class Troops
         if (Complite_Cur_Move)
         {
             Spawn_Manager.Instance!.Spawn_Tip(this);
+            Reason_Tip.Instance?.Show(Cur_Point, Reason_Spent);
             return;
         }
         var battle = Battle_Manager.Instance!;
-        if (On_Drag || On_Moveing || !battle.Player_May_Act || (Had_Building && !Active_Build)) return;
+        if (On_Drag || On_Moveing) return;
+        if (!battle.Player_May_Act || (Had_Building && !Active_Build))
+        {
+            Reason_Tip.Instance?.Show(Cur_Point, battle.Player_May_Act ? Reason_Building : Reason_Not_Now);
+            return;
+        }
         // a walking troop holds no cell until it arrives: a path drawn meanwhile could end on its goal
         if (!Spawn_Manager.Instance!.Get_Troop_Move()) return;
         // nothing else may be dragged meanwhile
@@ -77,6 +92,7 @@ public sealed partial class Troops
 
         Drag_Path.Clear();
         Path_Obstacle.Clear();
+        Step_Refusal = null;
         Drag_Path.Add(CellPoint.zero);
         Center_Line.PositionCount = 1;
         Center_Line.SetPosition(0, Cell_World(Cur_Point));
@@ -110,7 +126,11 @@ public sealed partial class Troops
         }
 
         var next = last + direction;
-        if (map.Get_Point_obstacle(Cur_Point + next, Local_Point)) return;
+        if (map.Get_Point_obstacle(Cur_Point + next, Local_Point))
+        {
+            Step_Refusal = Reason_Impassable;
+            return;
+        }
 
         if (Drag_Path.Count >= 2 && next == Drag_Path[^2])
         {
@@ -122,7 +142,11 @@ public sealed partial class Troops
         }
         else
         {
-            if (!Update_Power_Number(-1)) return;
+            if (!Update_Power_Number(-1))
+            {
+                Step_Refusal = Reason_No_Power;
+                return;
+            }
             bool blocked = false;
             for (int i = 0; i < Local_Point.Count; i++)
                 if (!battle.Get_point_Obstacl(Cur_Point + Local_Point[i] + next, unique_id)) blocked = true;
@@ -132,6 +156,7 @@ public sealed partial class Troops
             Center_Line.PositionCount = Drag_Path.Count;
             Center_Line.SetPosition(Drag_Path.Count - 1, Cell_World(Cur_Point + next));
         }
+        Step_Refusal = null;
         map.Move_Shadow_Tile(Cell_World(Cur_Point + Drag_Path[^1]), Local_Point);
     }
 
@@ -154,11 +179,15 @@ public sealed partial class Troops
     {
         if (Drag_Path.Count < 2 || Path_Obstacle.Contains(true))
         {
+            Say_Why_Refused();
             Throw_Path_Away();
             yield break;
         }
         var map = Mapmanager.Instance!;
         var battle = Battle_Manager.Instance!;
+        var spawner = Spawn_Manager.Instance!;
+        battle.Undo.Record_Walk(this, Residue_power_number, battle.End_Round_Hint);
+        int revealed = map.Cells_Revealed, taken = spawner.Items_Taken;
 
         if (Cur_Power_Number > 0) Residue_power_number = Cur_Power_Number;
         Path_Obstacle.Clear();
@@ -219,6 +248,66 @@ public sealed partial class Troops
         map.Clear_Tip_Tile();
         map.Set_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
         On_Moveing = false;
+        // what the walk uncovered or picked up stays known: it cannot be taken back
+        if (spawner.Items_Taken != taken) battle.Undo.Forget(Undo_History.After_Item);
+        else if (map.Cells_Revealed != revealed) battle.Undo.Forget(Undo_History.After_Fog);
+        // a walk that left the view brings the view along
+        Camera_Manager.Instance?.Bring_Into_View(new Vector3(Cur_Point.x + Left, Cur_Point.y + bottom, 0),
+            new Vector3(Cur_Point.x + Right + 1, Cur_Point.y + Top + 1, 0));
+    }
+
+    /// <summary>
+    /// An undone walk: the troop stands again where it started, facing as it did, with the power it had; the
+    /// occupancy grid, its footprint and its badge follow, and an enemy's pieces hide or show by the fog there.
+    /// </summary>
+    public void Walk_Back(CellPoint from, int power, int residue, bool spent, float[] facing)
+    {
+        var map = Mapmanager.Instance!;
+        var battle = Battle_Manager.Instance!;
+        map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
+        battle.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);
+        Cur_Point = from;
+        Node.Position = Cell_World(from);
+        battle.Updata_Troops_MapData(Troops_Id, unique_id, Cur_Point, Local_Point);
+        Update_Troop_Info();
+        Cur_Power_Number = power;
+        Residue_power_number = residue;
+        Complite_Cur_Move = spent;
+        Show_Power(Is_Player && power == 0 ? Color.Red : power == 0 ? Color.White : Color.Black);
+        for (int s = 0; s < Had_Slot.Count && s < facing.Length; s++)
+            if (Had_Slot[s].Cur_Character_Base is { } piece && piece.face.X != facing[s]) piece.Flip_Modle((int)facing[s]);
+        if (!Is_Player)
+            for (int s = 0; s < Had_Slot.Count; s++) Had_Slot[s].Update_Hide_State(Cur_Point);
+        EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+    }
+
+    /// <summary>A path that touched another troop: the tip names the piece in the way, at the first step it blocked.</summary>
+    private void Say_Why_Refused()
+    {
+        int step = Path_Obstacle.IndexOf(true);
+        if (step < 0 || Reason_Tip.Instance is not { } tip) return;
+        var blocker = Blocker_At(Drag_Path[step + 1]);
+        tip.Show(Cur_Point + Drag_Path[step + 1], Blocked_Reason(blocker));
+    }
+
+    /// <summary>"被步兵挡住，行动力已退回": the piece in the way (or its troop), and that the power came back.</summary>
+    public static string Blocked_Reason(Slot_Base? blocker)
+    {
+        string who = blocker?.Cur_Character_Base is { } piece ? Piece_Names.Of(piece)
+            : blocker is null ? "其他军团" : Piece_Names.Empty_Slot;
+        string side = blocker is null ? "" : blocker.Ower_Troop.Is_Player ? "我军" : "敌军";
+        return "被" + side + who + "挡住，行动力已退回";
+    }
+
+    /// <summary>The first slot of another troop that this troop's shape would cover at the path offset.</summary>
+    public Slot_Base? Blocker_At(CellPoint path_offset)
+    {
+        var battle = Battle_Manager.Instance!;
+        for (int i = 0; i < Local_Point.Count; i++)
+        {
+            if (battle.Slot_At_Cell(Cur_Point + Local_Point[i] + path_offset) is { } slot && slot.Ower_Troop != this) return slot;
+        }
+        return null;
     }
 
     /// <summary>

@@ -89,42 +89,69 @@ public sealed partial class Troops
         }
 
         EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
-        bool unattack = dragged_slot.unattack, hidden = dragged_slot.On_Hide;
         var other = target.Cur_Character_Base;
-        if (other is not null && Pieces_Fit(dragged_slot, other))
+        if (other is null || !Pieces_Fit(dragged_slot, other))
         {
-            if (dragged.CharacterType == Character_Type.英雄)
-            {
-                var result = dragged.Target_Compund_hero;
-                Empty_Slot(target);
-                if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_吕布合成骑吕布);
-                Add_New_Hero(target.Cur_Local_Point, result);
-            }
-            else
-            {
-                other.Get_Health(dragged.Cur_Health);
-            }
-            Empty_Slot(dragged_slot);
+            Exchange_Pieces(dragged_slot, target);
+            Battle_Manager.Instance!.Undo.Record_Exchange(this, dragged_slot, target);
+            return;
         }
-        else if (other is not null)
+
+        bool unattack = dragged_slot.unattack, hidden = dragged_slot.On_Hide;
+        if (dragged.CharacterType == Character_Type.英雄)
         {
-            target.Exchange_Character(dragged);
-            dragged_slot.Exchange_Character(other);
-            Seat(dragged, target);
-            Seat(other, dragged_slot);
+            var result = dragged.Target_Compund_hero;
+            Empty_Slot(target);
+            if (result == Hero_Type.吕布_骑) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_吕布合成骑吕布);
+            Add_New_Hero(target.Cur_Local_Point, result);
         }
         else
         {
-            target.Exchange_Character(dragged);
-            dragged_slot.Cur_Character_Base = null;
-            dragged_slot.Had_Character = false;
-            Seat(dragged, target);
+            other.Get_Health(dragged.Cur_Health);
         }
-
+        Empty_Slot(dragged_slot);
         dragged_slot.unattack = target.unattack;
         dragged_slot.On_Hide = target.On_Hide;
         target.unattack = unattack;
         target.On_Hide = hidden;
+        EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
+        // two pieces became one: there is no taking that back
+        Battle_Manager.Instance!.Undo.Forget(Undo_History.After_Merge);
+    }
+
+    /// <summary>
+    /// The pieces of two slots change places (or one moves into the other, empty, slot), and the slot flags that
+    /// belong to the pieces go with them. Doing it twice puts everything back, which is how it is undone.
+    /// </summary>
+    public void Exchange_Pieces(Slot_Base from, Slot_Base to)
+    {
+        var moving = from.Cur_Character_Base;
+        var other = to.Cur_Character_Base;
+        if (moving is null && other is null) return;
+        if (moving is null)
+        {
+            (from, to) = (to, from);
+            (moving, other) = (other, null);
+        }
+        bool unattack = from.unattack, hidden = from.On_Hide;
+        if (other is not null)
+        {
+            to.Exchange_Character(moving!);
+            from.Exchange_Character(other);
+            Seat(moving!, to);
+            Seat(other, from);
+        }
+        else
+        {
+            to.Exchange_Character(moving!);
+            from.Cur_Character_Base = null;
+            from.Had_Character = false;
+            Seat(moving!, to);
+        }
+        from.unattack = to.unattack;
+        from.On_Hide = to.On_Hide;
+        to.unattack = unattack;
+        to.On_Hide = hidden;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
     }
 

@@ -470,13 +470,19 @@ public sealed partial class Troops : Component, IPointer_Owner
     public List<Character_Base> Get_Had_Target_character()
     {
         var result = new List<Character_Base>();
+        Get_Had_Target_character(result);
+        return result;
+    }
+
+    /// <summary>Appends the pieces, in slot order, that found a target now.</summary>
+    public void Get_Had_Target_character(List<Character_Base> into)
+    {
         for (int i = 0; i < Had_Slot.Count; i++)
         {
             var slot = Had_Slot[i];
             if (slot.Cur_Character_Base is { Fine_Buff.Dizzy_state: > 0 }) continue;
-            if (slot.Get_Attack_Target() && slot.Cur_Character_Base is { } piece) result.Add(piece);
+            if (slot.Get_Attack_Target() && slot.Cur_Character_Base is { } piece) into.Add(piece);
         }
-        return result;
     }
 
     /// <summary>Shows the badge in the normal view and hides it in the near view.</summary>

@@ -19,4 +19,6 @@ public enum Buff_type
     gaifang = 13,
     piliche = 14,
     yanmei = 15,
+    /// <summary>The stun of "诸葛亮": the piece sits out the next attacks.</summary>
+    dizzy = 16,
 }

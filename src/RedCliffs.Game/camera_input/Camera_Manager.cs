@@ -17,7 +17,7 @@ namespace RedCliffs.Game.CameraInput;
 /// Lifecycle: idle until the level controller calls <see cref="Inite_Camear"/>; then every frame it follows
 /// window resizes, reads the wheel and opens or closes the near view's displays once after each switch.
 /// </summary>
-public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
+public sealed partial class Camera_Manager : SigleManger_Mono<Camera_Manager>
 {
     /// <summary>Share of the screen's width taken by the HUD's right-hand panel (377 pixels of 1920).</summary>
     public const float Right_Ui_Share = 0.19635417f;
@@ -105,6 +105,15 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
     /// <summary>Applies the current size, recomputes the limits and pulls the camera back inside them.</summary>
     public void Update_camera_size()
     {
+        if (Overview_State && !camera_anim)
+        {
+            // the whole map stays in sight whatever shape the window takes
+            Cur_Camera_size = Overview_Size();
+            camera.OrthographicSize = Cur_Camera_size;
+            Update_camera_bound(Cur_Camera_size);
+            camera.Node.Position = Overview_Centre(Cur_Camera_size);
+            return;
+        }
         camera.OrthographicSize = Cur_Camera_size;
         Update_camera_bound(Cur_Camera_size);
         var p = camera.Node.Position;
@@ -131,6 +140,9 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
     /// <summary>Pans by a world offset; an axis whose step would cross a limit is dropped, not shortened.</summary>
     public void Move_Camera(Vector3 move_direct)
     {
+        if (Overview_State) return;
+        // the player's own pan wins over a glide under way
+        _glide?.Kill();
         var p = camera.Node.Position;
         if (p.Y + move_direct.Y > Top_Point || p.Y + move_direct.Y < Bottom_Point) move_direct.Y = 0;
         if (p.X + move_direct.X > Right_Point || p.X + move_direct.X < Left_Point) move_direct.X = 0;
@@ -180,6 +192,11 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
     public void Change_camera_size()
     {
         if (!is_inite || Busy()) return;
+        if (Overview_State)
+        {
+            if (!camera_anim) Leave_Overview();
+            return;
+        }
         Camera_near_anim(!Near_Camera_State);
     }
 
@@ -206,7 +223,11 @@ public sealed class Camera_Manager : SigleManger_Mono<Camera_Manager>
         if (Mouse_Scroll != 0 && UI_Manager.Instance is not { On_Open_panel: true })
         {
             if (Busy()) return;
-            if (Mouse_Scroll < 0 && !Near_Camera_State) Camera_near_anim(true);
+            if (Overview_State)
+            {
+                if (Mouse_Scroll < 0 && !camera_anim) Leave_Overview();
+            }
+            else if (Mouse_Scroll < 0 && !Near_Camera_State) Camera_near_anim(true);
             else if (Mouse_Scroll > 0 && Near_Camera_State) Camera_near_anim(false);
         }
 

@@ -190,6 +190,8 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
 
     private void Press()
     {
+        // the view holds still under the player's hand: a glide under way stops where it is
+        Camera_Manager.Instance?.Stop_Glide();
         Rest_Input_State();
         Is_Down = true;
         Last_Mouse_point = Get_World_mouse_point();

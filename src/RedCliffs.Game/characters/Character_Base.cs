@@ -181,11 +181,26 @@ public partial class Character_Base : Component
 
     // ---- 4. being hurt ----
 
+    /// <summary>What a blow of the damage costs this piece after its reduction.</summary>
+    public float Damage_Taken(float damage) => (1 - damage_reduce_precent) * damage;
+
+    /// <summary>
+    /// What this piece's attack would strike now, for the threat preview: the skill that holds the attack hook
+    /// says so itself; the plain blow strikes the chosen target unless it is gone or falling, as
+    /// <see cref="Attack_Action"/> does. Returns the blow's damage.
+    /// </summary>
+    public float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        if (attack_state_event?.Target is Skill_Base skill && skill.Ower == this) return skill.Forecast_Attack(forecast, struck);
+        if (forecast.Standing(Attack_Target)) struck.Add(Attack_Target!);
+        return Attack_Value();
+    }
+
     /// <summary>Lowers health by the hit less its reduction; returns whether the piece is dead.</summary>
     public virtual bool Get_Hurt(float damage, Character_Base? attacker)
     {
         float last = Cur_Health;
-        Cur_Health = Math.Clamp(last - (1 - damage_reduce_precent) * damage, 0, Max_Health);
+        Cur_Health = Math.Clamp(last - Damage_Taken(damage), 0, Max_Health);
         Play_Hurt_anim();
         Hurt_event?.Invoke(attacker);
         state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
@@ -216,6 +231,7 @@ public partial class Character_Base : Component
         Cur_Health = Math.Clamp(last + health, 0, Max_Health);
         state_ui?.Update_Health_slider(Cur_Health, Max_Health, last);
         Look?.Health_Changed(Cur_Health, Max_Health, last);
+        if (Cur_Health > last) Battle_Manager.Instance?.Combat_Log.Record(null, owner_Slot, this, Hit_Outcome.Heal, Hit_Cause.Strike, Cur_Health - last, false);
     }
 
     /// <summary>Raises maximum and current health together (no clamping).</summary>
@@ -288,7 +304,7 @@ public partial class Character_Base : Component
         target.Get_Hurt(Attack_Value(), out float reflected, this);
         Attack_action?.Invoke(target);
         if (Fine_Buff.attack_recover > 0) Get_Health(Attack_Value() * Fine_Buff.attack_recover);
-        if (reflected > 0 && !owner_Slot.IsDestroyed) owner_Slot.Get_Hurt(reflected, out _, target.Cur_Character_Base);
+        if (reflected > 0 && !owner_Slot.IsDestroyed) owner_Slot.Get_Hurt(reflected, out _, target.Cur_Character_Base, is_reflection: true);
     }
 
     /// <summary>The hit's sound and sparks; a strengthened hit uses its own and is spent.</summary>

@@ -30,6 +30,8 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     // ---- state ----
     public List<Troops> All_Troops = new();
     public List<Item_Base> All_Item_list = new();
+    /// <summary>How many map items have been taken so far: a move that raised it cannot be taken back.</summary>
+    public int Items_Taken;
 
     public void inite_spawn(int level_number)
     {

@@ -98,7 +98,9 @@ public sealed class Item_Base : Component
         _taken = true;
         Unsubscribe();
         Mapmanager.Instance!.Return_Item(cur_point);
-        Spawn_Manager.Instance!.All_Item_list.Remove(this);
+        var spawner = Spawn_Manager.Instance!;
+        spawner.All_Item_list.Remove(this);
+        spawner.Items_Taken++;
         if (item_Type == Item_Type.Key) Fly_Key();
         else Scene!.Destroy(Node);
     }

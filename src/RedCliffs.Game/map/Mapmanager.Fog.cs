@@ -12,6 +12,9 @@ public sealed partial class Mapmanager
     public List<CellPoint> emopty_poit = new();
 
     /// <summary>Reveals the diamond |dx| + |dy| ≤ R around the point; a negative R reveals nothing.</summary>
+    /// <summary>How many fogged cells have been revealed so far: a move that raised it cannot be taken back.</summary>
+    public int Cells_Revealed;
+
     public void Clear_Shadow(CellPoint point, int Clear_Range)
     {
         int r = Clear_Range;
@@ -35,6 +38,7 @@ public sealed partial class Mapmanager
         if (!OnMap(c) || MapData[c.x, c.y] != Tile_type.shadow) return;
         Shadow_Tilemap.ClearTile(c.x, c.y);
         MapData[c.x, c.y] = Tile_type.Ground;
+        Cells_Revealed++;
         EventManager.instatnce.InvokEvent(GameEvents.Check_OnShadow, c);
 
         var battle = Battle_Manager.Instance;

@@ -53,6 +53,8 @@ public sealed partial class Mapmanager : SigleManger_Mono<Mapmanager>
     /// <summary>Colours of enemy troop layers; at least five.</summary>
     public List<Color> Troop_selecton_color = new();
     public Color Playercolor = Color.White;
+    /// <summary>Designer-set: the footprint colours of the high-contrast look.</summary>
+    public Color Player_High_Contrast = Color.White, Enemy_High_Contrast = Color.Black;
 
     // ---- state ----
     public Tile_type[,] MapData = new Tile_type[0, 0];
@@ -212,6 +214,18 @@ public sealed partial class Mapmanager : SigleManger_Mono<Mapmanager>
         layer.Color = unique_id == 0 ? Playercolor : Troop_selecton_color[Mod(unique_id, 5)];
         node.Name = "selecton_map" + unique_id;
         Selecton_map_list.Add(unique_id, layer);
+    }
+
+    /// <summary>
+    /// Repaints every troop's footprint layer in the normal colours, or in the high-contrast pair that tells the
+    /// sides apart by brightness as well as hue. Changes no tile.
+    /// </summary>
+    public void Use_High_Contrast(bool on)
+    {
+        foreach (var (id, layer) in Selecton_map_list)
+            layer.Color = id == 0
+                ? (on ? Player_High_Contrast : Playercolor)
+                : (on ? Enemy_High_Contrast : Troop_selecton_color[Mod(id, 5)]);
     }
 
     private static int Mod(int a, int n) => ((a % n) + n) % n;

@@ -20,6 +20,10 @@ public sealed class Game_Settings
     [JsonPropertyOrder(2)] public int Window_Height = 720;
     /// <summary>The page the menu's video button opens; only http and https addresses are ever opened.</summary>
     [JsonPropertyOrder(3)] public string Video_Url = Default_Video_Url;
+    /// <summary>Footprints in the high-contrast pair, told apart by brightness as well as hue.</summary>
+    [JsonPropertyOrder(4)] public bool High_Contrast;
+    /// <summary>The view follows a troop that walked out of it.</summary>
+    [JsonPropertyOrder(5)] public bool Follow_Walks = true;
 
     public Game_Settings Copy() => (Game_Settings)MemberwiseClone();
 

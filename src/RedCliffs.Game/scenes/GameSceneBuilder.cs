@@ -76,6 +76,12 @@ public static class GameSceneBuilder
         managers.AddComponent<Input_Manager>();
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
+        var aids = scene.Add(new Node("Battle Aids"));
+        aids.AddComponent<Hit_Feedback>();
+        aids.AddComponent<Path_Readout>();
+        aids.AddComponent<Reason_Tip>();
+        var preview = aids.AddComponent<Threat_Preview>();
+        Battle_Aids_Hud.Build(hud.Node, hud, preview);
         var settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
         Battle_Panels.Build(scene, hud, settings);
         buffs.Buff_UI_Root = hud.Buff_Bar;
@@ -121,6 +127,8 @@ public static class GameSceneBuilder
             item_Refresh_percent = 30f,
             Playercolor = Game_Palette.Player,
             Troop_selecton_color = new List<Color>(Game_Palette.Enemies),
+            Player_High_Contrast = Game_Palette.Player_High_Contrast,
+            Enemy_High_Contrast = Game_Palette.Enemy_High_Contrast,
         };
         map.Build_map.Color = Game_Palette.Buildings;
         map.Tip_Tilemap.Color = Game_Palette.Tip;

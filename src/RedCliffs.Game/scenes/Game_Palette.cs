@@ -15,6 +15,9 @@ public static class Game_Palette
         Color.FromHex(0xD0762E, 0.5f),
         Color.FromHex(0x94392E, 0.5f),
     };
+    /// <summary>High contrast: the player's footprints pale and bright, the enemy's dark and dense, apart in greyscale too.</summary>
+    public static readonly Color Player_High_Contrast = Color.FromHex(0xCFE6FF, 0.8f);
+    public static readonly Color Enemy_High_Contrast = Color.FromHex(0x4A0A06, 0.8f);
     public static readonly Color Buildings = Color.FromHex(0x6E6458, 0.5f);
     public static readonly Color Tip = Color.FromHex(0xE8D9A8, 0.55f);
     public static readonly Color Ink = Color.FromHex(0x1A1410);

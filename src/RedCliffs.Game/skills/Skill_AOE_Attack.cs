@@ -59,11 +59,20 @@ public sealed class Skill_AOE_Attack : Skill_Base
             slot.Get_Hurt(damage, out float reflected, Ower);
             largest = Math.Max(largest, reflected);
         }
-        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null);
+        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null, is_reflection: true);
 
         Ower.attack_state_event = Ower.Attack_Action;
         Cur_Skill_CD = Skill_CD;
         return true;
+    }
+
+    /// <summary>The pieces in the area (empty slots are passed over); only the largest reflection comes back.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        Enemy_Slots_Around(Owner_Cell, skill_range, struck);
+        struck.RemoveAll(static s => s.Cur_Character_Base is null);
+        forecast.Reflect(Forecast_Reflection.Largest_Once);
+        return Ower.Attack_Value();
     }
 
     /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>

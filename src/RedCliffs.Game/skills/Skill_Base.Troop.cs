@@ -20,16 +20,9 @@ public abstract partial class Skill_Base
     protected void Grant_Move_Power(int power)
     {
         Ower.Play_Skill_anim();
+        Show_Caption();
         Ower.Ower_Troop.Add_Extra_Power_Number(power);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.power_effect, Owner_Cell);
-    }
-
-    /// <summary>Whether the piece holds a buff of that name.</summary>
-    protected static bool Holds_Buff(Character_Base piece, string name)
-    {
-        var buffs = piece.Buff_List;
-        for (int i = 0; i < buffs.Count; i++) if (buffs[i].buff_name == name) return true;
-        return false;
     }
 
     /// <summary>Plays a cue on the character channel.</summary>

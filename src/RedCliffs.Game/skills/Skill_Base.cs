@@ -113,6 +113,27 @@ public abstract partial class Skill_Base : Component
     /// <summary>Round-end entry, called by the round cycle; true when the skill acted.</summary>
     public virtual bool Attack_End_Event() => false;
 
+    // ---- the threat preview ----
+    // The preview asks each skill what its blow would strike now. A kind whose blow is more than a hit on the
+    // owner's chosen target overrides the matching entry and shares its victim search with the blow itself, so
+    // the two cannot drift apart. Each returns the blow's damage and appends the struck slots, first the aim.
+
+    /// <summary>While this skill holds the owner's attack hook: what the attack would strike. The base: the target.</summary>
+    public virtual float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        if (forecast.Standing(Ower.Attack_Target)) struck.Add(Ower.Attack_Target!);
+        return Ower.Attack_Value();
+    }
+
+    /// <summary>An action this skill queued for the next attack state: what it would strike.</summary>
+    public virtual float Forecast_Queued(Round_Forecast forecast, List<Slot_Base> struck) => 0;
+
+    /// <summary>This skill fired after the attacks: what it would strike.</summary>
+    public virtual float Forecast_End(Round_Forecast forecast, List<Slot_Base> struck) => 0;
+
+    /// <summary>This skill fired at the next round start: what it would strike.</summary>
+    public virtual float Forecast_Start(Round_Forecast forecast, List<Slot_Base> struck) => 0;
+
     // ---- step patterns shared by the kinds ----
 
     /// <summary>The name the skill's caption shows: the record's, else the hero's name the kind is named after.</summary>
@@ -155,7 +176,7 @@ public abstract partial class Skill_Base : Component
     {
         if (target.IsDestroyed) return;
         target.Get_Hurt(damage, out float reflected, Ower);
-        if (reflected > 0 && !Ower.owner_Slot.IsDestroyed) Ower.owner_Slot.Get_Hurt(reflected, out _, target.Cur_Character_Base);
+        if (reflected > 0 && !Ower.owner_Slot.IsDestroyed) Ower.owner_Slot.Get_Hurt(reflected, out _, target.Cur_Character_Base, is_reflection: true);
     }
 
     /// <summary>Hits the slot; reflection is ignored.</summary>

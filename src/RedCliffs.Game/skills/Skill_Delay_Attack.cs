@@ -73,14 +73,31 @@ public sealed class Skill_Delay_Attack : Skill_Base
         Battle_Manager.Instance!.Other_Action.Add(attack_action);
     }
 
+    /// <summary>The visible enemy slots the volley will fall on, around its centre.</summary>
+    private void Volley_Targets(List<Slot_Base> into)
+    {
+        Battle_Manager.Instance!.Get_arround_enemy_Slot(ower_id, ower_unique, attack_target, into, attack_range, false);
+        into.RemoveAll(static s => s.Hide_state);
+    }
+
+    /// <summary>Charged, the attack only takes aim: it strikes nothing this round.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck) => 0;
+
+    /// <summary>The pending volley, with the attack the owner had when the skill was made; nothing comes back.</summary>
+    public override float Forecast_Queued(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        Volley_Targets(struck);
+        forecast.Reflect(Forecast_Reflection.None);
+        return ower_attack;
+    }
+
     /// <summary>The volley lands: run by the round cycle at the start of the next attack state.</summary>
     public bool attack_action()
     {
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_强力射箭);
-        Battle_Manager.Instance!.Get_arround_enemy_Slot(ower_id, ower_unique, attack_target, attack_target_list, attack_range, false);
-        attack_target_list.RemoveAll(static s => s.Hide_state);
+        Volley_Targets(attack_target_list);
         var map = Mapmanager.Instance!;
-        Battle_Manager.Instance.Cells_In_Diamond(attack_target, attack_range, Diamond_Cells);
+        Battle_Manager.Instance!.Cells_In_Diamond(attack_target, attack_range, Diamond_Cells);
         for (int i = 0; i < Diamond_Cells.Count; i++)
         {
             map.Clear_Attack_Tile(Diamond_Cells[i]);

@@ -36,12 +36,7 @@ public sealed class Skill_Guanyu_Ride : Skill_Base
         Ower.Play_Skill_anim();
 
         var from = Owner_Cell;
-        var dir = Sweep_Direction(from, target!);
-        var side = dir.x != 0 ? Up : Right;
-        _struck[0] = from + dir;
-        _struck[1] = from + dir + side;
-        _struck[2] = from + dir - side;
-        _struck[3] = from + dir + dir;
+        var dir = Sweep_Cells(from, target!);
         var spawner = Spawn_Manager.Instance!;
         for (int i = 0; i < _struck.Length; i++)
         {
@@ -62,10 +57,35 @@ public sealed class Skill_Guanyu_Ride : Skill_Base
             largest = Math.Max(largest, reflected);
         }
         // through his own slot, so that a rider killed by what comes back leaves it the way every fallen piece does
-        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null);
+        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null, is_reflection: true);
 
         Disarm(orinal_range);
         return true;
+    }
+
+    /// <summary>The four cells the sweep covers, ahead of the owner towards its targets; returns the direction.</summary>
+    private CellPoint Sweep_Cells(CellPoint from, Slot_Base target)
+    {
+        var dir = Sweep_Direction(from, target);
+        var side = dir.x != 0 ? Up : Right;
+        _struck[0] = from + dir;
+        _struck[1] = from + dir + side;
+        _struck[2] = from + dir - side;
+        _struck[3] = from + dir + dir;
+        return dir;
+    }
+
+    /// <summary>Charged: the chosen candidates on the four swept cells; only the largest reflection comes back.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        var target = Ower.Attack_Target;
+        if (!forecast.Standing(target) || Ower.ondead) return 0;
+        Sweep_Cells(Owner_Cell, target!);
+        var targets = Ower.Attack_targets;
+        for (int i = 0; i < targets.Count; i++)
+            if (!targets[i].IsDestroyed && Array.IndexOf(_struck, targets[i].Map_Cell) >= 0) struck.Add(targets[i]);
+        forecast.Reflect(Forecast_Reflection.Largest_Once);
+        return Ower.Attack_Value();
     }
 
     /// <summary>

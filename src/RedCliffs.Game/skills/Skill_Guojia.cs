@@ -24,8 +24,8 @@ public sealed class Skill_Guojia : Skill_Base
         base.Inite_Skill();
         increase_Speed_value = Data.Other_value_1;
         increase_attack_value = Data.Other_value_2;
-        guojia_buff_attack = new Buff_Data { buff_name = Attack_Buff_Name, duration = Buff_Duration, attack_value = increase_attack_value };
-        guojia_buff_speed = new Buff_Data { buff_name = Speed_Buff_Name, duration = Buff_Duration, speed_value = increase_Speed_value };
+        guojia_buff_attack = new Buff_Data(Attack_Buff_Name, Buff_Duration, increase_attack_value, 0, 0, false, 0, 0, Buff_type.increase_attack);
+        guojia_buff_speed = new Buff_Data(Speed_Buff_Name, Buff_Duration, 0, increase_Speed_value, 0, false, 0, 0, Buff_type.increase_speed);
         Ower.attack_start_state_event = Attack_Start_Event;
     }
 
@@ -33,6 +33,7 @@ public sealed class Skill_Guojia : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         Ower.Play_Skill_anim();
+        Show_Caption();
         Play_Cue(Cue_Names.角色_获得正面BUFF);
         Buff_Own_Troop(guojia_buff_attack, Pras_type.buff_effect);
         Buff_Own_Troop(guojia_buff_speed, null);

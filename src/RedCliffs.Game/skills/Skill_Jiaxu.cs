@@ -28,7 +28,7 @@ public sealed class Skill_Jiaxu : Skill_Base
         base.Inite_Skill();
         reduce_Speed = Data.Other_value_1;
         reduce_attack = Data.Other_value_2;
-        jaxu_buff = new Buff_Data { buff_name = Buff_Name, duration = -1, unduration = true, attack_value = reduce_attack, speed_value = reduce_Speed };
+        jaxu_buff = new Buff_Data(Buff_Name, -1, reduce_attack, reduce_Speed, 0, true, 0, 0, Buff_type.jiaxu_buff);
         Ower.dead_action += Clear_effect_character;
         Reduce_Value();
         EventManager.instatnce.AddEvent<int>(GameEvents.change_Character_event, change_Character_event);
@@ -89,8 +89,13 @@ public sealed class Skill_Jiaxu : Skill_Base
     {
         base.Update_Skill_CD();
         if (slot_Bases.Count == 0) return;
+        Show_Caption();
         Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
-        for (int i = 0; i < slot_Bases.Count; i++) spawner.Spawn_Buff_par(Pras_type.debuff_effect, slot_Bases[i].Map_Cell);
+        for (int i = 0; i < slot_Bases.Count; i++)
+        {
+            // a slot removed since the last rebuild is no longer there to show it
+            if (!slot_Bases[i].IsDestroyed) spawner.Spawn_Buff_par(Pras_type.debuff_effect, slot_Bases[i].Map_Cell);
+        }
     }
 }

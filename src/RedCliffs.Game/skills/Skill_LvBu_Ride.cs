@@ -16,13 +16,8 @@ public sealed class Skill_LvBu_Ride : Skill_Base
         type = Skill_Type.吕布_骑;
         base.Inite_Skill();
         Attack_promote_percent = Data.Other_value_1;
-        Ower.Add_New_Buff(new Buff_Data
-        {
-            buff_name = Buff_Name,
-            duration = -1,
-            unduration = true,
-            attack_value = Ower.Attack_Value() * Attack_promote_percent,
-        });
+        Ower.Add_New_Buff(new Buff_Data(Buff_Name, -1, Ower.Attack_Value() * Attack_promote_percent, 0, 0, true, 0, 0, Buff_type.emopty));
+        Show_Caption();
     }
 
     public override void Update_Skill_CD()

@@ -21,13 +21,14 @@ public sealed class Skill_LvBu_fight : Skill_Base
         base.Inite_Skill();
         attack_percent = Data.Other_value_1;
         Ower.Attack_action = Tensify_action;
-        attack_buff = new Buff_Data { buff_name = Buff_Name, duration = -1, unduration = true, attack_value = Ower.Data.Attack_Value * attack_percent };
+        attack_buff = new Buff_Data(Buff_Name, -1, Ower.Data.Attack_Value * attack_percent, 0, 0, true, 0, 0, Buff_type.emopty);
     }
 
     public override bool Attack_Start_action()
     {
         Ower.isstrong = true;
         Ower.Play_Skill_anim();
+        Show_Caption();
         Ower.Add_New_Buff(attack_buff);
         return true;
     }
@@ -35,7 +36,7 @@ public sealed class Skill_LvBu_fight : Skill_Base
     /// <summary>After each of the owner's hits: a held bonus is spent and the skill charges again.</summary>
     public void Tensify_action(Slot_Base slot)
     {
-        if (!Holds_Buff(Ower, Buff_Name)) return;
+        if (Ower.Buffs.Find(Buff_Name) is null) return;
         Ower.remove_buff(attack_buff);
         Start_Complite_cd = false;
         Cur_Skill_CD = Skill_CD;

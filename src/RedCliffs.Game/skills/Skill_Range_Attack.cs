@@ -66,6 +66,24 @@ public sealed class Skill_Range_Attack : Skill_Base
             other_character.Add(target);
         }
 
+        Second_Slot(target, other_character);
+        if (other_character.Count == 2 && other_character[1].on_Remove) other_character.RemoveAt(1);
+        var d = target is null ? CellPoint.zero : target.Map_Cell - Owner_Cell;
+        float length = MathF.Sqrt(d.x * d.x + d.y * d.y);
+
+        Cur_Skill_CD = Skill_CD;
+        Ower.attack_state_event = Ower.Attack_Action;
+        if (other_character.Count == 0) return false;
+        StartRoutine(Strike(d, length));
+        return true;
+    }
+
+    /// <summary>
+    /// The second slot the strike reaches: behind a target next to the owner, or between the owner and a target
+    /// two cells away (an enemy's, on the map); appended when there is one.
+    /// </summary>
+    private void Second_Slot(Slot_Base? target, List<Slot_Base> into)
+    {
         var from = Owner_Cell;
         var d = target is null ? CellPoint.zero : target.Map_Cell - from;
         float length = MathF.Sqrt(d.x * d.x + d.y * d.y);
@@ -73,15 +91,17 @@ public sealed class Skill_Range_Attack : Skill_Base
             : length == 2f ? from + new CellPoint(d.x / 2, d.y / 2)
             : null;
         var own = Ower.Ower_Troop;
-        if (second is { } cell && Battle_Manager.Instance!.Enemy_Slot_At(cell, own.Troops_Id, own.unique_id) is { } behind)
-            other_character.Add(behind);
-        if (other_character.Count == 2 && other_character[1].on_Remove) other_character.RemoveAt(1);
+        if (second is { } cell && Battle_Manager.Instance!.Enemy_Slot_At(cell, own.Troops_Id, own.unique_id) is { } behind) into.Add(behind);
+    }
 
-        Cur_Skill_CD = Skill_CD;
-        Ower.attack_state_event = Ower.Attack_Action;
-        if (other_character.Count == 0) return false;
-        StartRoutine(Strike(d, length));
-        return true;
+    /// <summary>Charged: the target, if it can be struck, and the slot the strike carries on to.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        var target = Ower.Attack_Target;
+        if (forecast.Standing(target)) struck.Add(target!);
+        Second_Slot(target, struck);
+        if (struck.Count == 2 && !forecast.Standing(struck[1])) struck.RemoveAt(1);
+        return Ower.Attack_Value();
     }
 
     private IEnumerator Strike(CellPoint d, float length)

@@ -19,7 +19,7 @@ public sealed class Skill_Reduce_Power_And_Increase_speed : Skill_Base
         type = Skill_Type.张飞_1;
         base.Inite_Skill();
         increase_speed = Whole(Data.Other_value_1);
-        Increase_Speed_buff = new Buff_Data { buff_name = Buff_Name, duration = 1, speed_value = increase_speed };
+        Increase_Speed_buff = new Buff_Data(Buff_Name, 1, 0, increase_speed, 0, false, 0, 0, Buff_type.increase_speed);
         Ower.attack_start_state_event += Attack_Start_Event;
     }
 
@@ -27,6 +27,7 @@ public sealed class Skill_Reduce_Power_And_Increase_speed : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         Ower.Play_Skill_anim();
+        Show_Caption();
         Ower.Ower_Troop.Update_Power_Number(remove_power_number);
         Ower.Add_New_Buff(Increase_Speed_buff);
         Play_Cue(Cue_Names.角色_获得正面BUFF);

@@ -21,7 +21,7 @@ public sealed class Skill_Shimayi : Skill_Base
         base.Inite_Skill();
         add_attack_range = Whole(Data.Other_value_1);
         max_add_range = Whole(Data.Other_value_2);
-        simayi_buff = new Buff_Data { buff_name = Buff_Name, duration = -1, unduration = true };
+        simayi_buff = new Buff_Data(Buff_Name, -1, 0, 0, 0, true, 0, 0, Buff_type.increase_attck_range);
         Ower.attack_start_state_event = Attack_Start_Event;
     }
 
@@ -29,6 +29,7 @@ public sealed class Skill_Shimayi : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         Ower.Play_Skill_anim();
+        Show_Caption();
         var slots = Ower.Ower_Troop.Had_Slot;
         for (int s = 0; s < slots.Count; s++)
         {

@@ -20,14 +20,7 @@ public sealed class Skill_Zhangliao : Skill_Base
         type = Skill_Type.张辽;
         base.Inite_Skill();
         increase_speed_value = Data.Other_value_1;
-        zhangliao_buff = new Buff_Data
-        {
-            buff_name = Buff_Name,
-            duration = -1,
-            unduration = true,
-            speed_value = increase_speed_value,
-            attack_recover = Life_Steal,
-        };
+        zhangliao_buff = new Buff_Data(Buff_Name, -1, 0, increase_speed_value, Life_Steal, true, 0, 0, Buff_type.emopty);
         Ower.attack_start_state_event = Attack_Start_Event;
     }
 
@@ -35,6 +28,7 @@ public sealed class Skill_Zhangliao : Skill_Base
     public override bool Attack_Start_Event()
     {
         Ower.Play_Skill_anim();
+        Show_Caption();
         Ower.Attack_action = Complite_attack_action;
         Ower.Add_New_Buff(zhangliao_buff);
         return true;

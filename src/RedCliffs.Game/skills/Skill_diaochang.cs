@@ -54,4 +54,16 @@ public sealed class Skill_diaochang : Skill_Base
         }
         Ower.Back_Idle();
     }
+
+    /// <summary>
+    /// Ready: every visible enemy slot within reach (the charm hurts each by a share of its own health, which the
+    /// forecast does not follow); otherwise a plain blow at the target.
+    /// </summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        if (Cur_Skill_CD > 0) return base.Forecast_Attack(forecast, struck);
+        Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, struck);
+        struck.RemoveAll(static s => s.Hide_state);
+        return 0;
+    }
 }

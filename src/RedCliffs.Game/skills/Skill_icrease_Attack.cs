@@ -24,7 +24,7 @@ public sealed class Skill_icrease_Attack : Skill_Base
         Increase_percent = Data.Other_value_1;
         buff_duration = Whole(Data.Other_value_2);
         attack_value = Ower.Data.Attack_Value * Increase_percent;
-        attack_buff = new Buff_Data { buff_name = Buff_Name, duration = buff_duration, attack_value = attack_value };
+        attack_buff = new Buff_Data(Buff_Name, buff_duration, attack_value, 0, 0, false, 0, 0, Buff_type.increase_attack);
     }
 
     public override void Update_Skill_Action()
@@ -41,6 +41,7 @@ public sealed class Skill_icrease_Attack : Skill_Base
         if (Cur_Skill_CD > 0) return false;
         Ower.Get_Targer_evnet = Ower.Get_Attack_Target;
         Ower.Play_Skill_anim();
+        Show_Caption();
         Play_Cue(Cue_Names.角色_获得正面BUFF);
         Buff_Own_Troop(attack_buff, Pras_type.buff_effect);
         Cur_Skill_CD = Skill_CD;

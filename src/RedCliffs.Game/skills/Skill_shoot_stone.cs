@@ -42,6 +42,16 @@ public sealed class Skill_shoot_stone : Skill_Base
         return true;
     }
 
+    /// <summary>Every enemy slot around the target's cell, without reflection.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        var target = Ower.Attack_Target;
+        if (!forecast.Standing(target)) return 0;
+        forecast.Reflect(Forecast_Reflection.None);
+        Enemy_Slots_Around(target!.Map_Cell, attack_Range, struck);
+        return Ower.Attack_Value();
+    }
+
     private IEnumerator Stones_Land()
     {
         yield return Wait.Seconds(Hit_Delay);

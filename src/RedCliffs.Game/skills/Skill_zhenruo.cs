@@ -19,7 +19,7 @@ public sealed class Skill_zhenruo : Skill_Base
     {
         type = Skill_Type.甄洛;
         base.Inite_Skill();
-        reduce_buff = new Buff_Data { buff_name = Buff_Name, duration = -1, unduration = true };
+        reduce_buff = new Buff_Data(Buff_Name, -1, 0, 0, 0, true, 0, 0, Buff_type.zhengruo_buff);
         Ower.Hurt_event = Reduce_attack_debuff;
     }
 
@@ -28,6 +28,7 @@ public sealed class Skill_zhenruo : Skill_Base
     {
         // hits on her body before it is taken away curse nobody: only the killing blow does
         if (Ower.Cur_Health > 0 || Ower.ondead || attacker is null) return;
+        Show_Caption();
         Play_Cue(Cue_Names.角色_甄洛亡语);
         var slots = attacker.Ower_Troop.Had_Slot;
         var spawner = Spawn_Manager.Instance!;

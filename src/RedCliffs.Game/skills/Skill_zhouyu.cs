@@ -45,11 +45,22 @@ public sealed class Skill_zhouyu : Skill_Base
             slot.Get_Hurt(damage, out float reflected, Ower);
             largest = Math.Max(largest, reflected);
         }
-        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null);
+        if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null, is_reflection: true);
 
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_范围攻击);
         Ower.attack_state_event = Ower.attack_normal_event;
         Cur_Skill_CD = Skill_CD;
         return true;
+    }
+
+    /// <summary>Charged: every visible piece around the target; only the largest reflection comes back.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
+    {
+        var target = Ower.Attack_Target;
+        if (!forecast.Standing(target)) return 0;
+        Enemy_Slots_Around(target!.Map_Cell, 1, struck);
+        struck.RemoveAll(static s => s.Hide_state || s.Cur_Character_Base is null);
+        forecast.Reflect(Forecast_Reflection.Largest_Once);
+        return Ower.Attack_Value();
     }
 }

@@ -29,7 +29,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         type = Skill_Type.诸葛亮;
         base.Inite_Skill();
         check_direct = new List<CellPoint> { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
-        dizzy_buff = new Buff_Data { buff_name = Dizzy_Buff_Name, duration = Dizzy_Duration, Dizzy_state = 1 };
+        dizzy_buff = new Buff_Data(Dizzy_Buff_Name, Dizzy_Duration, 0, 0, 0, false, 0, 0, Buff_type.dizzy) { Dizzy_state = 1 };
     }
 
     /// <summary>The countdown; charged, the skill asks to act first at this round start.</summary>
@@ -47,6 +47,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         if (Cur_Skill_CD == 0)
         {
             Ower.Play_Skill_anim();
+            Show_Caption();
             effect_character.Clear();
             var troop = Ower.Ower_Troop;
             var at = Ower.owner_Slot.Cur_Local_Point;
@@ -106,6 +107,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         if (effect_troop.Count == 0) return false;
 
         Ower.Play_Skill_anim();
+        Show_Caption();
         Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int t = 0; t < effect_troop.Count; t++)

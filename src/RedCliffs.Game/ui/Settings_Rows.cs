@@ -29,6 +29,16 @@ public static class Settings_Rows
             store.Change(s => { s.Window_Width = w; s.Window_Height = h; });
             panel.Screen.RequestWindowSize(w, h);
         });
+        panel.Switch_Row("高对比度", () => store.Load().High_Contrast, on =>
+        {
+            store.Change(s => s.High_Contrast = on);
+            UI_Manager.Instance?.Set_High_Contrast(on);
+        });
+        panel.Switch_Row("镜头跟随", () => store.Load().Follow_Walks, on =>
+        {
+            store.Change(s => s.Follow_Walks = on);
+            if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = on;
+        });
     }
 
     /// <summary>The offered size nearest to the stored one (an edited file may hold any size).</summary>

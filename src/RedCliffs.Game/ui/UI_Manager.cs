@@ -89,6 +89,11 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         if (Lock_Plate.GetComponent<UiImage>() is { } plate) plate.Sprite = SpriteBank.Shared.Panel(width, (int)Lock_Plate.Size.Y);
         Lock_Plate.Node.SetActive(Count > 0);
 
+        // the look and the view as the settings keep them (the troops' footprints exist by now)
+        var settings = new Settings_Store(Services.Files, Services.Log).Load();
+        Set_High_Contrast(settings.High_Contrast);
+        if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = settings.Follow_Walks;
+
         bool phone = GameManager.Instance is { is_andriod: true };
         change_camera_btn.SetActive(phone);
         Wheel_Hint?.SetActive(!phone);
@@ -345,7 +350,86 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         });
     }
 
+    // ---- aids to reading and forgiving the battle ----
+
+    public Combat_Log_Panel? Log_Panel;
+    public Threat_Preview? Preview;
+    public UiText? Undo_Label, Preview_Label;
+    private bool _undoShown = true, _previewShown;
+
+    /// <summary>Key L and the 战报 button: the combat log opens or closes.</summary>
+    public void Toggle_Log() => Log_Panel?.Toggle();
+
+    /// <summary>
+    /// Key Z (or Backspace) and the 撤销 button: the last move or swap of this round is taken back; when nothing
+    /// can be, a tip over the commander says why (fog lifted, an item taken, a merge, a card, or nothing done yet).
+    /// </summary>
+    public void Try_Undo()
+    {
+        if (Battle_Manager.Instance is not { } battle) return;
+        if (battle.Undo.Undo_Last())
+        {
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_按钮通用");
+            return;
+        }
+        var reason = battle.Undo.Refusal ?? Undo_History.Not_Now;
+        if (!battle.On_Player_Control_state) reason = Undo_History.Not_Now;
+        var at = Mapmanager.Instance?.Player_Troops is { IsDestroyed: false } player ? player.Cur_Point : CellPoint.zero;
+        Reason_Tip.Instance?.Show(at, reason);
+    }
+
+    /// <summary>The undo label dims when nothing can be undone; the preview's label brightens while it is toggled on.</summary>
+    private void Follow_Aid_Labels()
+    {
+        bool undo = Battle_Manager.Instance is { On_Player_Control_state: true } battle && battle.Undo.Can_Undo;
+        if (Undo_Label is not null && undo != _undoShown)
+        {
+            _undoShown = undo;
+            Undo_Label.Color = Battle_Aids_Hud.Label_Colour(undo);
+        }
+        bool preview = Preview is { Toggled: true };
+        if (Preview_Label is not null && preview != _previewShown)
+        {
+            _previewShown = preview;
+            Preview_Label.Color = preview ? Gold_Light_Colour : Battle_Aids_Hud.Label_Colour(true);
+        }
+    }
+
+    private static readonly Color Gold_Light_Colour = Color.FromHex(0xFFF6D0);
+
+    /// <summary>The high-contrast look of the footprints is on.</summary>
+    public bool High_Contrast;
+
+    /// <summary>Key H: the footprints switch between the normal and the high-contrast colours, and the setting keeps it.</summary>
+    public void Toggle_High_Contrast()
+    {
+        Set_High_Contrast(!High_Contrast);
+        new Settings_Store(Services.Files, Services.Log).Change(s => s.High_Contrast = High_Contrast);
+    }
+
+    /// <summary>The footprints take the high-contrast colours, or the normal ones.</summary>
+    public void Set_High_Contrast(bool on)
+    {
+        High_Contrast = on;
+        Mapmanager.Instance?.Use_High_Contrast(on);
+    }
+
     private bool _hintShown;
+
+    /// <summary>
+    /// The keys of the aids: C or Home centres on the commander, O the overview, H high contrast, L the combat log,
+    /// Z or Backspace undo. (Tab, held, shows the threat preview; the preview reads it itself.)
+    /// </summary>
+    private void Read_Aid_Keys(InputState input)
+    {
+        if (On_Open_panel || GameManager.Instance is { on_teach: true }) return;
+        var camera = Camera_Manager.Instance;
+        if (input.GetKeyDown(Key.C) || input.GetKeyDown(Key.Home)) camera?.Centre_On_Commander();
+        if (input.GetKeyDown(Key.O)) camera?.Toggle_Overview();
+        if (input.GetKeyDown(Key.H)) Toggle_High_Contrast();
+        if (input.GetKeyDown(Key.L)) Toggle_Log();
+        if (input.GetKeyDown(Key.Z) || input.GetKeyDown(Key.Backspace)) Try_Undo();
+    }
 
     /// <summary>The end-round button breathes ("start") while the round cycle's hint is up, and rests otherwise.</summary>
     private void Follow_End_Round_Hint()
@@ -360,7 +444,10 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 
     protected override void Update()
     {
-        if (Services.Input.GetKeyUp(Key.P)) Toggle_Pause();
+        var input = Services.Input;
+        if (input.GetKeyUp(Key.P)) Toggle_Pause();
+        Read_Aid_Keys(input);
+        Follow_Aid_Labels();
         Follow_End_Round_Hint();
         if (key_tip_root is { IsDestroyed: false } && key_tip_root.ActiveSelf) Follow_Key_Tip();
         // a hidden right part stays just off the edge when the window changes shape

@@ -16,6 +16,7 @@ public class SpriteBankTests
         _ when name.StartsWith("fog_", StringComparison.Ordinal) => (80, 80, World),
         "path_dot" => (16, 16, World),
         "tip_marker" => (40, 48, World),
+        "strike_mark_square" or "strike_mark_diamond" => (28, 28, World), // about 0.44 units
         "token_squad_player" or "token_squad_enemy" or "token_squad_enemy_gold" => (28, 28, World), // about 0.42 units
         "token_hero_player" or "token_hero_enemy" => (56, 56, World), // about 0.86 units
         _ when name.StartsWith("building_", StringComparison.Ordinal) => (60, 60, World), // about 0.9 units

@@ -120,6 +120,7 @@ public class Power_And_Cooldown_Skill_Tests
         Assert.False(Stunned(2));
         f.Play_Round();
         Assert.Equal((false, true, true, false), (Stunned(1), Stunned(2), Stunned(3), Stunned(4)));
+        Assert.NotNull(f.Piece(2, 0, 0).Buffs.Find("dizzy_buff")!.icon);
 
         // troop 2 strikes nothing in the attacks of the round after; the round after that it does again
         var beside_foot = f.Piece(2, 0, 0);

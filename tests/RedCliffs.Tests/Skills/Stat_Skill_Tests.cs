@@ -1,3 +1,5 @@
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Game.Buffs;
 using RedCliffs.Game.Characters;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Map;
@@ -43,6 +45,35 @@ public class Stat_Skill_Tests
         var found = new List<Burst_Effect>();
         f.Host.Scene!.FindObjectsOfType(found);
         return found.ConvertAll(b => (b.Node.Name, (int)b.Node.Position.X, (int)b.Node.Position.Y));
+    }
+
+    /// <summary>The text of the skill caption showing over the piece, or null.</summary>
+    public static string? Caption(Character_Base piece)
+    {
+        foreach (var child in piece.Node.Children)
+            if (child.Name == "skill_caption" && !child.IsDestroyed) return child.GetComponent<WorldText>()!.Text;
+        return null;
+    }
+
+    [Theory]
+    // each fires by the first player control; its buff on the hero carries the picture of its kind, or none
+    [InlineData(Hero_Type.郭嘉, Skill_Type.郭嘉, "guojia_buff_attack", Buff_type.increase_attack)]
+    [InlineData(Hero_Type.司马懿, Skill_Type.司马懿, "simayi_buff", Buff_type.increase_attck_range)]
+    [InlineData(Hero_Type.张辽, Skill_Type.张辽, "zhangliao_buff", Buff_type.emopty)]
+    [InlineData(Hero_Type.张飞, Skill_Type.张飞_1, "Increase_Speed_buff", Buff_type.increase_speed)]
+    [InlineData(Hero_Type.吕布_步, Skill_Type.吕布_步, "lvbu_buff", Buff_type.emopty)]
+    [InlineData(Hero_Type.吕布_骑, Skill_Type.吕布_骑, "LvBu_Ride_buff", Buff_type.emopty)]
+    public void A_firing_shows_the_skills_name_over_the_hero_and_its_buff_with_the_picture_of_its_kind(Hero_Type hero, Skill_Type type,
+        string buff_name, Buff_type picture)
+    {
+        var record = Skill(type, cd: 1, trigger: Trigger_State.Attack_forward, value_1: 1, value_2: 1);
+        record.Skill_Name = "名号";
+        var f = Hero_Field(hero, record);
+        var piece = f.Piece(0, 1, 0);
+        Assert.Equal("名号", Caption(piece));
+        var buff = piece.Buffs.Find(buff_name)!;
+        Assert.Same(Buff_Manager.Instance!.Get_buff_sprote(picture), buff.buff_sprite);
+        Assert.Equal(picture != Buff_type.emopty, buff.icon is not null);
     }
 
     [Fact]
