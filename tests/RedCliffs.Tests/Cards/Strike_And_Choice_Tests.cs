@@ -18,12 +18,12 @@ public class Strike_And_Choice_Tests
         f.Take_Up(f.Entry_Of(Other_Card.天要亡我), f.Screen_Of(corner));
         // of the 13 cells within two steps of the corner, 6 lie on the map
         Assert.Equal(6, f.Map.Tip_Tilemap.Count);
-        f.Pointer(InputEventKind.PointerMove, f.Screen_Of(new CellPoint(-1, -1)));
+        f.Pointer(InputEventKind.PointerMove, f.Screen_Of(new CellPoint(-1, 3)));
         f.Frames(1);
         Assert.Equal(6, f.Map.Tip_Tilemap.Count);
         Assert.True(f.Map.Tip_Tilemap.HasTile(0, 0));
         // let go off the map: the last marks are struck
-        f.Let_Go(f.Screen_Of(new CellPoint(-1, -1)));
+        f.Let_Go(f.Screen_Of(new CellPoint(-1, 3)));
         Assert.Contains("资源_天要亡我", f.Host.Audio.Played);
         Assert.Equal(0, f.Held(Other_Card.天要亡我));
         Assert.Empty(f.Map.Tip_Tilemap.Tiles);
