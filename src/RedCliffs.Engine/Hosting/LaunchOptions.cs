@@ -29,7 +29,7 @@ public sealed record LaunchOptions
           --export-art DIR     write every picture of the game as PNG into DIR, then exit
           --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
           --demo NAME          with --level: play a scripted first turn and hold the picture, for screenshots:
-                               walk (mid-walk), attack (mid-blow), heal, sweep or rebuild (a skill firing)
+                               walk (mid-walk), attack (mid-blow), heal, sweep, rebuild or boost (a skill firing)
           --record FILE        write every input event with its frame (and the seed) to FILE, for replays
           --replay FILE        play a recording back, frame by frame, with its seed, level and window size
           --exit-on-end        quit once a level is won or lost, printing "level N won" or "level N lost"
@@ -60,7 +60,7 @@ public sealed record LaunchOptions
     public string? Demo { get; init; }
 
     /// <summary>The scripted turns <c>--demo</c> knows.</summary>
-    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild" };
+    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost" };
     /// <summary>Where to write the input recording of this session; null to record nothing.</summary>
     public string? RecordFile { get; init; }
     /// <summary>A recording to play back instead of the devices' input; null to play.</summary>

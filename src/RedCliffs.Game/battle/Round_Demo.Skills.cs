@@ -7,20 +7,22 @@ namespace RedCliffs.Game.Battle;
 /// The skill scripts of the demo: once the player may act, a hero joins the player's troop on a free cell beside
 /// it and the picture is held while his skill fires. <see cref="Heal"/>: 华佗 mends the wounded troop (the
 /// rising green figures). <see cref="Sweep"/>: 关羽 mounted, charged, sweeps three foot soldiers set before him.
-/// <see cref="Rebuild"/>: 赵云 re-forms the troop, held while the slots glide.
+/// <see cref="Rebuild"/>: 赵云 re-forms the troop, held while the slots glide. <see cref="Boost"/>: 郭嘉 raises the
+/// attack and speed of the whole troop, held as the sparks rise and the buff icons appear.
 /// </summary>
 public sealed partial class Round_Demo
 {
     public const string Heal = "heal";
     public const string Sweep = "sweep";
     public const string Rebuild = "rebuild";
+    public const string Boost = "boost";
 
     private IEnumerator Play_Skill()
     {
         var battle = Battle_Manager.Instance!;
         yield return Wait.Until(() => battle.On_Player_Control_state);
         var troop = Spawn_Manager.Instance!.Find_Troop(0)!;
-        var hero = Script switch { Heal => Hero_Type.华佗, Sweep => Hero_Type.关羽_骑, _ => Hero_Type.赵云 };
+        var hero = Script switch { Heal => Hero_Type.华佗, Sweep => Hero_Type.关羽_骑, Boost => Hero_Type.郭嘉, _ => Hero_Type.赵云 };
         if (Join(troop, hero, out var cell) is not { } piece) yield break;
         // the new piece's skills start before the next frame
         yield return Wait.NextFrame;
@@ -48,7 +50,7 @@ public sealed partial class Round_Demo
         {
             skill.Cur_Skill_CD = 0;
             skill.Attack_Start_Event();
-            yield return Wait.Seconds(0.18f);
+            yield return Wait.Seconds(Script == Boost ? 0.3f : 0.18f);
         }
         GameManager.Instance!.Pause_Game();
     }

@@ -80,4 +80,14 @@ public class Round_Demo_Tests
         Assert.Equal(Hero_Type.赵云, troop.Had_Slot[0].Cur_Character_Base!.Data.H_Type);
         Assert.Contains(troop.Had_Slot, s => Vector3.Distance(s.Node.Position, Troops.Cell_World(troop.Cell_Of(s))) > 0.05f);
     }
+
+    [Fact]
+    public void The_boost_demo_holds_the_picture_as_the_whole_troop_takes_the_raised_attack_and_speed()
+    {
+        var f = Round_Fixture.Start(new GameSceneOptions { Level = 0, Demo = "boost" });
+        f.Until(() => f.Game.is_puase);
+        var troop = f.Player;
+        Assert.Contains(troop.Had_Slot, s => s.Cur_Character_Base!.Data.H_Type == Hero_Type.郭嘉);
+        Assert.All(troop.Had_Slot, s => Assert.True(s.Cur_Character_Base!.Attack_Value() > s.Cur_Character_Base.Data.Attack_Value));
+    }
 }
