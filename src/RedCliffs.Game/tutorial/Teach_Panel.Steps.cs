@@ -123,10 +123,13 @@ public sealed partial class Teach_Panel
 
     // ---- hints on game events ----
 
-    /// <summary>The first card reaching the hand.</summary>
+    /// <summary>
+    /// The first card reaching the hand in play. The cards dealt at the level's start land while the first part
+    /// explains the board: they are not the player's find, and bring no hint.
+    /// </summary>
     public void Get_item_event()
     {
-        if (_item_heard) return;
+        if (_item_heard || !round_1) return;
         _item_heard = true;
         EventManager.instatnce.RemoveEvent(GameEvents.Get_item_event, Get_item_event);
         if (Game.Outcome != Level_Outcome.Playing) return;

@@ -135,10 +135,14 @@ public sealed partial class Teach_Panel : Component
 
     private void Show_Text(Tutorial_Step step, Hint_Box box, int index)
     {
-        box.Text.Text = step.Text(Math.Min(index, step.Texts.Count - 1), Android);
+        box.Text.Text = Fill(step.Text(Math.Min(index, step.Texts.Count - 1), Android));
         Place(step, box, index);
         click_tip.Text = step.Prompt(index) ?? script.Click_Prompt;
     }
+
+    /// <summary>The figures a text names from the game itself, so that a hint never tells another number than the game's.</summary>
+    public static string Fill(string text) =>
+        text.Replace(Tutorial_Script.Slot_Limit, (Packge_Manager.Instance?.Slot_Card_Max_Cont ?? Card_Hud.Slot_Pile).ToString(), StringComparison.Ordinal);
 
     private void Hide(string name)
     {

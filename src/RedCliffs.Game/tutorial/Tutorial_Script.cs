@@ -11,6 +11,8 @@ namespace RedCliffs.Game.Tutorial;
 public sealed class Tutorial_Script
 {
     public const string File_Name = "Tutorial_Script.json";
+    /// <summary>Stands in a text for the number of slot cards the hand can store.</summary>
+    public const string Slot_Limit = "{slot_limit}";
 
     /// <summary>Every hint box the tutorial shows, in the order it shows them.</summary>
     public static readonly string[] Boxes =
@@ -50,14 +52,14 @@ public sealed class Tutorial_Script
             Lines = r.Records("Lines", Read_Line),
         };
         r.Finish();
-        foreach (var box in Boxes)
-        {
-            if (script.Steps.FindIndex(s => s.Box == box) < 0) throw r.Error("Steps", $"has no step for the box \"{box}\"");
-        }
         foreach (var step in script.Steps)
         {
             if (Array.IndexOf(Boxes, step.Box) < 0)
                 throw r.Error("Steps", $"names the box \"{step.Box}\", which the tutorial never shows; its boxes are {string.Join(", ", Boxes)}");
+        }
+        foreach (var box in Boxes)
+        {
+            if (script.Steps.FindIndex(s => s.Box == box) < 0) throw r.Error("Steps", $"has no step for the box \"{box}\"");
         }
         return script;
     }
@@ -82,7 +84,12 @@ public sealed class Tutorial_Script
         }
         r.Finish();
         if (step.Texts.Count == 0) throw r.Error("Texts", "needs at least one text");
-        foreach (var text in step.Texts) if (string.IsNullOrWhiteSpace(text)) throw r.Error("Texts", "holds an empty text");
+        foreach (var text in step.Texts)
+        {
+            if (string.IsNullOrWhiteSpace(text)) throw r.Error("Texts", "holds an empty text");
+            if (text.Replace(Slot_Limit, "", StringComparison.Ordinal).IndexOfAny(new[] { '{', '}' }) >= 0)
+                throw r.Error("Texts", $"holds a brace other than {Slot_Limit}: \"{text}\"");
+        }
         if (step.Android_Texts.Count != 0 && step.Android_Texts.Count != step.Texts.Count)
             throw r.Error("Android_Texts", $"has {step.Android_Texts.Count} texts for {step.Texts.Count} in \"Texts\"");
         if (step.Offsets.Count > step.Texts.Count) throw r.Error("Offsets", $"has {step.Offsets.Count} offsets for {step.Texts.Count} texts");

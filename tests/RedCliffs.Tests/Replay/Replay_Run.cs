@@ -64,6 +64,8 @@ public sealed class Replay_Run : IDisposable
 
     public void Dispose()
     {
+        // a run from the title made the save manager, which outlives scene loads
+        if (ArchiveData_manager.Instance is { } survivor && Host.Scene is { } scene) scene.Destroy(survivor.Node);
         Host.Services.Scenes.Register("Empty", static _ => { });
         Host.Services.Scenes.LoadNow("Empty");
         EventManager.instatnce.ClearEvent();

@@ -5,9 +5,10 @@ using RedCliffs.Tests.Content;
 namespace RedCliffs.Tests.Replay;
 
 /// <summary>
-/// The recorded playthroughs under tests/replays, played again on the headless host. A recording was made by a
-/// person in the desktop window with <c>--record</c>; it must still end its level the same way after every change,
-/// or be recorded again with a reason.
+/// The recorded playthroughs under tests/replays, played again on the headless host. level_0_won.rec was made by a
+/// person in the desktop window with <c>--record</c>; tutorial_won.rec by the tests' patient player
+/// (<see cref="Menu.Player_Driver"/>) from the title with a fresh save. Each must still end its level the same way
+/// after every change, or be recorded again with a reason.
 /// </summary>
 public class Replay_Tests
 {
@@ -19,6 +20,15 @@ public class Replay_Tests
         using var run = Replay_Run.Play(Replay_File("level_0_won.rec"));
         Assert.Equal("level 0 won", run.Result);
         Assert.Equal(2, run.Game!.Get_Key_Count);
+    }
+
+    [Fact]
+    public void The_recorded_playthrough_of_the_tutorial_from_the_title_with_a_fresh_save_still_wins_it()
+    {
+        using var run = Replay_Run.Play(Replay_File("tutorial_won.rec"));
+        Assert.Equal("level 9 won", run.Result);
+        Assert.True(RedCliffs.Game.Persistence.ArchiveData_manager.Instance!.Get_Complite_teach());
+        Assert.True(run.Game!.Teach!.round_1);
     }
 
     [Fact]
