@@ -98,6 +98,7 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
     public bool Remove_Character(bool is_unattack)
     {
         if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.Player_May_Act) return false;
+        Ower_Troop.Piece_Leaves(Cur_Character_Base);
         Scene!.Destroy(Cur_Character_Base.Node);
         Had_Character = false;
         Cur_Character_Base = null;
