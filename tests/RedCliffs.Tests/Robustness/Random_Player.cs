@@ -47,7 +47,7 @@ public sealed class Random_Player
     /// <summary>The last few actions begun, with their frames, for a failure message.</summary>
     public string Recent => string.Join("; ", _recent);
 
-    /// <summary>The pointer was let go this frame during player control, so pieces may have merged.</summary>
+    /// <summary>The pointer was let go this frame during player control, or a card was dropped, so pieces may have merged or left.</summary>
     public bool Merge_Made { get; private set; }
 
     public void Before_Frame()
@@ -189,6 +189,8 @@ public sealed class Random_Player
             yield return null;
         }
         for (int i = _dice.Range(0, 10); i > 0; i--) yield return null;
+        // a card dropped on the troop may take a piece off the board (剃须刀, 一碗盖饭, 割发代首)
+        Merge_Made = true;
         _hand.Up();
         yield return null;
     }
