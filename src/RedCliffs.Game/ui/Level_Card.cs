@@ -33,7 +33,7 @@ public sealed class Level_Card : Component
 
     public static Level_Card Build(Node root)
     {
-        var card = Rect(root, "Level Card", new Vector2(Battle_Hud.Map_Centre_X, 0.5f), new Vector2(0, 172), new Vector2(560, 176));
+        var card = Rect(root, "Level Card", new Vector2(Battle_Hud.Map_Centre_X, 0.5f), new Vector2(0, 108), new Vector2(560, 176));
         var back = Panel(card, takesHits: false);
         var title = Text(Rect(card.Node, "Name", new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(520, 60)), "", 48, Gold_Light);
         var rule = Image(Rect(card.Node, "Rule", new Vector2(0.5f, 1), new Vector2(0, -82), new Vector2(360, 3)), null, Gold.WithAlpha(0.7f));
