@@ -116,7 +116,8 @@ public sealed class Input_Tape
 
     /// <summary>
     /// After a frame: when a level has just ended the recording is written, and under <c>--exit-on-end</c> the
-    /// line "level N won" or "level N lost" goes to stdout and the host is asked to close. Returns whether to close.
+    /// line "level N won" or "level N lost" goes to stdout, then "state HASH" (the rules' state, see
+    /// <see cref="Rules_State_Hash"/>), and the host is asked to close. Returns whether to close.
     /// </summary>
     public bool After_Frame(GameServices services)
     {
@@ -131,6 +132,7 @@ public sealed class Input_Tape
             if (_exitOnEnd)
             {
                 Console.Out.WriteLine($"level {game.Cur_level} {(game.Outcome == Level_Outcome.Won ? "won" : "lost")}");
+                Console.Out.WriteLine($"state {Rules_State_Hash.Of_Running_Level()}");
                 return true;
             }
         }
@@ -138,6 +140,7 @@ public sealed class Input_Tape
             && services.Time.FrameCount > replayer.LastFrame + (long)(Replay_Grace_Seconds / (Fixed_Step ?? 1f / 90f)))
         {
             Console.Error.WriteLine("RedCliffs: the replay ended before its level did");
+            Console.Out.WriteLine($"state {Rules_State_Hash.Of_Running_Level()}");
             Exit_Code = 1;
             return true;
         }

@@ -13,6 +13,7 @@ using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Engine.Randomness;
+using RedCliffs.Game.Core;
 using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
@@ -41,7 +42,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private TextRenderer? _text;
     private PictureTextures? _textures;
-    private Task<List<string>>? _tableTexts;
+    private Task<IReadOnlyList<string>>? _tableTexts;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -110,7 +111,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         // glyphs are warmed after each drawn frame, a little at a time; the tables' characters are gathered aside
         _text = text;
         text.Queue_Warmup(GlyphWarmup.Basics(Title));
-        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(Path.Combine(AppContext.BaseDirectory, "content")));
+        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(GameTables.DefaultContentDirectory));
 
         try
         {

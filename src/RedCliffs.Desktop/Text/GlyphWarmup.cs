@@ -28,8 +28,25 @@ public static class GlyphWarmup
     /// <summary>Latin letters, digits and the Chinese punctuation marks, with the game's title.</summary>
     public static List<string> Basics(string title) => new() { BasicCharacters, title };
 
-    /// <summary>One string holding every character that the data tables' texts use, each once.</summary>
-    public static List<string> TableTexts(string contentDirectory)
+    private static readonly object Gathered_Lock = new();
+    private static (string Directory, IReadOnlyList<string> Texts)? _gathered;
+
+    /// <summary>
+    /// One string holding every character that the data tables' texts use, each once. The tables are walked
+    /// once per process and folder: the font check and the warm-up both ask.
+    /// </summary>
+    public static IReadOnlyList<string> TableTexts(string contentDirectory)
+    {
+        lock (Gathered_Lock)
+        {
+            if (_gathered is { } done && done.Directory == contentDirectory) return done.Texts;
+            var texts = Gather(contentDirectory);
+            _gathered = (contentDirectory, texts);
+            return texts;
+        }
+    }
+
+    private static List<string> Gather(string contentDirectory)
     {
         var texts = new List<string>();
         var dataDirectory = Path.Combine(contentDirectory, "data");

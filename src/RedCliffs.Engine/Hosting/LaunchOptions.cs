@@ -33,6 +33,7 @@ public sealed record LaunchOptions
           --record FILE        write every input event with its frame (and the seed) to FILE, for replays
           --replay FILE        play a recording back, frame by frame, with its seed, level and window size
           --exit-on-end        quit once a level is won or lost, printing "level N won" or "level N lost"
+                               and "state HASH", a fingerprint of the rules' state at that moment
           --help               show this text
 
         Keys: F11 or Alt+Enter toggles fullscreen.

@@ -129,15 +129,19 @@ public sealed class Round_Forecast
     /// The slot's own rules for a blow, as its hurt handling applies them: immunity, guards, reduction, and the
     /// reflection sent back (struck back at once when <paramref name="reflect"/>). Returns the reflection.
     /// </summary>
-    private float Take(Character_Base? attacker, Slot_Base slot, float damage, bool reflect)
+    /// <summary>More guards than a troop can line up: the forecast stops following a hit there.</summary>
+    private const int Max_Guard_Hops = 16;
+
+    private float Take(Character_Base? attacker, Slot_Base slot, float damage, bool reflect, int hops = 0)
     {
         if (!Standing(slot)) return 0;
         var piece = slot.Cur_Character_Base;
         if (piece is not null && piece.Fine_Buff.Miss_state >= 1f) return 0;
         if (slot.Cannot_Be_Hurt) return 0;
-        if (slot.protecter_character.Count > 0)
+        // a hit passes along the guards, never round in a ring (the slot's own rule stops it at the first repeat)
+        if (slot.protecter_character.Count > 0 && hops < Max_Guard_Hops)
         {
-            Take(attacker, slot.protecter_character[0], damage, reflect: false);
+            Take(attacker, slot.protecter_character[0], damage, reflect: false, hops + 1);
             return 0;
         }
         if (piece is null)

@@ -43,7 +43,7 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
     {
         // An enemy slot starts hidden exactly when its cell is fogged, so a piece seen at the start counts as seen.
         if (Is_Enemy) On_Hide = Cell_Fogged(Map_Cell);
-        protecter_character = new List<Slot_Base>();
+        // the guards list is not reset here: a guard of the troop may have joined it before this slot's first frame
     }
 
     private static bool Cell_Fogged(CellPoint cell)
@@ -98,6 +98,7 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
     public bool Remove_Character(bool is_unattack)
     {
         if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.Player_May_Act) return false;
+        Ower_Troop.Piece_Leaves(Cur_Character_Base);
         Scene!.Destroy(Cur_Character_Base.Node);
         Had_Character = false;
         Cur_Character_Base = null;
@@ -148,10 +149,19 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
             return;
         }
 
-        if (protecter_character.Count > 0)
+        if (First_Protector() is { } guard)
         {
             log?.Record(attacker, this, piece, Hit_Outcome.Guarded, cause, 0, false);
-            protecter_character[0].Take_Hit(damage, out _, attacker, Hit_Cause.Guard);
+            // the hit moves on along the guards, never back to a slot it already passed through
+            _passing_on = true;
+            try
+            {
+                guard.Take_Hit(damage, out _, attacker, Hit_Cause.Guard);
+            }
+            finally
+            {
+                _passing_on = false;
+            }
             return;
         }
 
@@ -186,6 +196,17 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
             Mark_For_Removal();
         }
         else Ower_Troop.Remove_Slot(Map_Cell);
+    }
+
+    /// <summary>A hit on this slot is passing on to a guard right now.</summary>
+    private bool _passing_on;
+
+    /// <summary>The first guard that takes this slot's hits: still there, and not one the hit already passed through.</summary>
+    private Slot_Base? First_Protector()
+    {
+        if (protecter_character.Count == 0) return null;
+        var guard = protecter_character[0];
+        return guard.IsDestroyed || guard._passing_on || guard == this ? null : guard;
     }
 
     /// <summary>The slot takes no hurt: a card made it immune, it is stealthy, or its piece is immune.</summary>

@@ -114,6 +114,8 @@ public sealed partial class Troops
         dragged_slot.On_Hide = target.On_Hide;
         target.unattack = unattack;
         target.On_Hide = hidden;
+        // a piece merged away takes its stealth with it; the one that stays keeps its own
+        dragged_slot.Hide_state = false;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
         // two pieces became one: there is no taking that back
         Battle_Manager.Instance!.Undo.Forget(Undo_History.After_Merge);
@@ -133,7 +135,7 @@ public sealed partial class Troops
             (from, to) = (to, from);
             (moving, other) = (other, null);
         }
-        bool unattack = from.unattack, hidden = from.On_Hide;
+        bool unattack = from.unattack, hidden = from.On_Hide, stealth = from.Hide_state;
         if (other is not null)
         {
             to.Exchange_Character(moving!);
@@ -152,6 +154,8 @@ public sealed partial class Troops
         from.On_Hide = to.On_Hide;
         to.unattack = unattack;
         to.On_Hide = hidden;
+        from.Hide_state = to.Hide_state;
+        to.Hide_state = stealth;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
     }
 

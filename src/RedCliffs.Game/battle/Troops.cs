@@ -254,11 +254,25 @@ public sealed partial class Troops : Component, IPointer_Owner
 
     // ---- move power ----
 
+    /// <summary>
+    /// A piece that brings (or takes away) move power joined (or left) the troop: the maximum changes by that
+    /// much, within 0 … 9, and so does the power left this round, never refilling what was spent already.
+    /// </summary>
     public void Update_max_Power_number(int value)
     {
+        int old = Max_Power_Number;
         Max_Power_Number = Math.Clamp(Max_Power_Number + value, 0, 9);
-        Cur_Power_Number = Residue_power_number = Max_Power_Number;
+        int change = Max_Power_Number - old;
+        Cur_Power_Number = Math.Clamp(Cur_Power_Number + change, 0, Max_Power_Number + Extra_Power_Number);
+        Residue_power_number = Math.Max(0, Residue_power_number + change);
         Show_Power(tmp.Color);
+    }
+
+    /// <summary>A piece leaves the troop alive (taken back into the hand, or its slot given up): its move power goes with it.</summary>
+    public void Piece_Leaves(Character_Base piece)
+    {
+        int power = piece.Data.troop_move_power;
+        if (power != 0 && piece.is_inite) Update_max_Power_number(-power);
     }
 
     /// <summary>Changes the power by a signed amount within 0 … Max + Extra. Only spending from 0 fails.</summary>
@@ -428,7 +442,11 @@ public sealed partial class Troops : Component, IPointer_Owner
         Mapmanager.Instance!.Clear_Selecton_slot_Tile(Cur_Point, offset, unique_id, Had_Building);
         Take_Out(slot);
         slot.slot_dead_action?.Invoke();
-        if (slot.Cur_Character_Base is { } piece) piece.dead_action?.Invoke();
+        if (slot.Cur_Character_Base is { } piece)
+        {
+            Piece_Leaves(piece);
+            piece.dead_action?.Invoke();
+        }
         Scene!.Destroy(slot.Node);
         Update_Troop_Info();
         return true;

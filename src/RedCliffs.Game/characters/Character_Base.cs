@@ -55,8 +55,10 @@ public partial class Character_Base : Component
     public Buff_Data Fine_Buff => Buffs.Fine_Buff;
     /// <summary>Fraction of each received hit sent back to the attacker.</summary>
     public float refect_damage;
-    /// <summary>Fraction of each received hit that is ignored.</summary>
+    /// <summary>Fraction of each received hit that is ignored; the shares of several sources add up.</summary>
     public float damage_reduce_precent;
+    /// <summary>However many shares add up, a hit loses at most this fraction.</summary>
+    public const float Max_Damage_Reduction = 0.9f;
     /// <summary>Designer curve of the lunge: 0 at both ends, forward in between.</summary>
     public EaseCurve attack_curve = Piece_Look.Lunge_Curve;
     public bool is_inite;
@@ -181,8 +183,11 @@ public partial class Character_Base : Component
 
     // ---- 4. being hurt ----
 
-    /// <summary>What a blow of the damage costs this piece after its reduction.</summary>
-    public float Damage_Taken(float damage) => (1 - damage_reduce_precent) * damage;
+    /// <summary>
+    /// What a blow of the damage costs this piece after its reduction. Reductions add up (two 典韦 beside one
+    /// piece), but a hit never heals and always takes something.
+    /// </summary>
+    public float Damage_Taken(float damage) => (1 - Math.Min(damage_reduce_precent, Max_Damage_Reduction)) * damage;
 
     /// <summary>
     /// What this piece's attack would strike now, for the threat preview: the skill that holds the attack hook

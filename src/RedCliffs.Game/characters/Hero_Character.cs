@@ -89,5 +89,13 @@ public sealed class Hero_Character : Character_Base
         return true;
     }
 
+    /// <summary>Stealth: the token fades to half and shows its skill picture; back to its picture at rest when it ends.</summary>
+    public void Show_Stealth(bool hidden)
+    {
+        Look?.Stealth(hidden);
+        var picture = hidden ? skill_sprite : idle_spite;
+        if (Anim_sprite is not null && picture is not null) Anim_sprite.Sprite = picture;
+    }
+
     public override void update_shadow_state(bool shaodw) => shadow?.SetActive(shaodw);
 }

@@ -104,6 +104,17 @@ public class Piece_Look : Component
         Tweens.ScaleTo(Halo, 1.06f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
 
+    /// <summary>Stealth: every picture of the model fades to half over half a second, and back when it ends.</summary>
+    public virtual void Stealth(bool hidden)
+    {
+        var pictures = new List<SpriteRenderer>();
+        Model.GetComponentsInChildren(pictures);
+        foreach (var p in pictures) Tweens.Fade(p, hidden ? 0.5f : 1f, 0.5f);
+        var texts = new List<WorldText>();
+        Model.GetComponentsInChildren(texts);
+        foreach (var t in texts) Tweens.Fade(t, hidden ? 0.5f : 1f, 0.5f);
+    }
+
     /// <summary>Dust (or, for a strengthened blow, sparks) kicked up where the piece strikes from.</summary>
     public virtual void Strike_Sparks(bool strong) =>
         Spawn_Manager.Instance?.Spawn_Effect(strong ? SpriteNames.Spark : SpriteNames.Dust, Piece.Cell);

@@ -22,6 +22,7 @@ public sealed class Skill_Donzuo : Skill_Base
         var cell = Ower.Cell;
         spawner.Spawn_Item_On_Point(Item_Type.Coin, cell, Other_Card.emopty, spawn_coin_count);
         spawner.Spawn_Buff_par(Pras_type.coin, cell);
+        Show_Caption();
         spawner.Spawn_Rising_Text(cell, "+" + spawn_coin_count, Skill_Show.Coin_Color);
     }
 }

@@ -31,7 +31,19 @@ public sealed class Skill_Exploration : Skill_Base
     {
         base.Update_Skill_CD();
         Ower.Play_Skill_anim();
-        StartRoutine(Scout(Ower.Cell));
+        var centre = Ower.Cell;
+        if (Fog_Within(centre)) Show_Caption();
+        StartRoutine(Scout(centre));
+    }
+
+    /// <summary>Whether any cell of the scouted diamond is still fogged: only then is the scouting worth a caption.</summary>
+    private bool Fog_Within(CellPoint centre)
+    {
+        var map = Mapmanager.Instance!;
+        Battle_Manager.Instance!.Cells_In_Diamond(centre, exploration_range, Diamond_Cells);
+        for (int i = 0; i < Diamond_Cells.Count; i++)
+            if (map.MapData[Diamond_Cells[i].x, Diamond_Cells[i].y] == Tile_type.shadow) return true;
+        return false;
     }
 
     /// <summary>Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout.</summary>

@@ -34,6 +34,7 @@ public sealed class Skill_Guanyu_Ride : Skill_Base
         Ower.isstrong = true;
         Ower.player_attack_pars();
         Ower.Play_Skill_anim();
+        Show_Caption();
 
         var from = Owner_Cell;
         var dir = Sweep_Cells(from, target!);

@@ -41,6 +41,7 @@ public sealed class Skill_Health_Huatuo : Skill_Base
         if (Cur_Skill_CD > 0 || target is null || target.IsDestroyed || target.ondead) return false;
         float amount = Ower.Attack_Value() * Recover_health_percent;
         Ower.attack_Anim(target.Node.Position, false);
+        Show_Caption();
         Skill_Show.Heal(target, amount);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_治疗);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.health_effect, target.Cell);

@@ -45,6 +45,7 @@ public sealed class Skill_HuangYueYing : Skill_Base
     {
         if (slot.Cur_Character_Base is not { CharacterType: Character_Type.建筑 } || !Strikable(slot)) return;
         Spawn_Manager.Instance!.Spawn_Effect(SpriteNames.Explode, slot.Map_Cell);
+        Show_Caption();
         Hit_With_Reflection(slot, Ower.Attack_Value() * exter_attack);
     }
 }

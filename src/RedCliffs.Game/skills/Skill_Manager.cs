@@ -34,7 +34,9 @@ public sealed class Skill_Manager : SigleManger_Mono<Skill_Manager>
     {
         Skill_Type.射箭 => new Skill_Shoot_Attack(),
         Skill_Type.投掷 => new Skill_shoot_stone(),
+        Skill_Type.护卫 => new Skill_Protecte(),
         Skill_Type.关羽_1 => new Skill_Range_Attack(),
+        Skill_Type.关羽_2 => new Skill_Reflect_Attack(),
         Skill_Type.张飞_2 => new Skill_AOE_Attack(),
         Skill_Type.赵云_1 => new Skill_ReBuild_Troop(),
         Skill_Type.赵云_2 => new Skill_Reload_Solider(),
@@ -42,6 +44,7 @@ public sealed class Skill_Manager : SigleManger_Mono<Skill_Manager>
         Skill_Type.张飞_1 => new Skill_Reduce_Power_And_Increase_speed(),
         Skill_Type.马超 => new Skill_icrease_Attack(),
         Skill_Type.郭嘉 => new Skill_Guojia(),
+        Skill_Type.典韦 => new Skill_Dianwei(),
         Skill_Type.张辽 => new Skill_Zhangliao(),
         Skill_Type.司马懿 => new Skill_Shimayi(),
         Skill_Type.贾诩 => new Skill_Jiaxu(),
@@ -61,6 +64,8 @@ public sealed class Skill_Manager : SigleManger_Mono<Skill_Manager>
         Skill_Type.粮草 => new Skill_Get_Food(),
         Skill_Type.侦查 => new Skill_Exploration(),
         Skill_Type.关羽_骑_1 => new Skill_Guanyu_Ride(),
+        Skill_Type.关羽_骑_2 => new Skill_Guanyu_Ride_Unattack(),
+        Skill_Type.隐身 => new Skill_Hide_State(),
         _ => null,
     };
 }

@@ -29,6 +29,7 @@ public sealed class Skill_zhouyu : Skill_Base
         if (!Strikable(target)) return false;
         Ower.Attack_range = orignal_range;
         Ower.Play_Skill_anim();
+        Show_Caption();
         Ower.attack_Anim(target!.Node.Position, false);
         Face_Column(target.Map_Cell.x);
 

@@ -119,8 +119,10 @@ public class Piece_Tests
 
     [Theory]
     [InlineData(0f, 30f, 120f)]
-    [InlineData(1f, 30f, 150f)]
     [InlineData(0.5f, 30f, 135f)]
+    // shares that add up to 1 or more are held at 0.9: a hit never leaves a piece untouched nor heals it
+    [InlineData(1f, 30f, 147f)]
+    [InlineData(1.5f, 30f, 147f)]
     public void Damage_reduction_takes_its_share_of_every_blow_but_the_blow_still_shakes(float reduce, float damage, float health)
     {
         var f = Start(New_Level(8, 4, Troop(0, 4, 1).H(0, 0, Hero_Type.曹操), Troop(1, 1, 1).S(0, 0, Solider_Type.步兵)));

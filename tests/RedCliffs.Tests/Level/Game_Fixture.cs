@@ -33,12 +33,12 @@ public sealed class Game_Fixture : Battle_Scene_Fixture
     /// level starts), as when the battle is entered from the menu.
     /// </summary>
     public static Game_Fixture Start(Troops_Data_Table levels, ulong seed, int? play, Character_Data_Table? characters = null,
-        Action<ArchiveData_manager>? save = null)
+        Action<ArchiveData_manager>? save = null, Item_Data_Table? items = null)
     {
         Release();
         var host = new HeadlessHost(seed);
         _last = host;
-        var tables = new GameTables(characters ?? Test_Characters(), new Skill_Data_Table(), new Item_Data_Table(), levels);
+        var tables = new GameTables(characters ?? Test_Characters(), new Skill_Data_Table(), items ?? new Item_Data_Table(), levels);
         var options = new GameSceneOptions { Level = play, Tables = tables };
         host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene =>
         {

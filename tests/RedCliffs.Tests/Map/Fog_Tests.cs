@@ -73,6 +73,36 @@ public class Fog_Tests
     }
 
     [Fact]
+    public void Only_clouds_in_view_drift_and_one_revealed_out_of_view_still_lifts_away()
+    {
+        var f = Start(New_Level(40, 40, Troop(0, 0, 0).H(0, 0, Hero_Type.曹操)));
+        f.Frames(1);
+        var view = f.Host.Scene!.FindObjectOfType<Fog_View>()!;
+        Assert.True(f.Host.Scene!.MainCamera!.TryGetVisibleBox(out var min, out var max));
+        var inside = new CellPoint((int)((min.X + max.X) / 2) + 1, (int)((min.Y + max.Y) / 2) + 1);
+        var outside = new CellPoint(39, 39);
+        Assert.True(max.X < 36 && max.Y < 36, "the far corner must lie well out of view for this test");
+        Assert.True(f.Fogged(inside.x, inside.y) && f.Fogged(outside.x, outside.y));
+        var near = view.Node.FindChild($"cloud_{inside.x}_{inside.y}")!;
+        var far = view.Node.FindChild($"cloud_{outside.x}_{outside.y}")!;
+        var nearBefore = near.LocalPosition;
+        var farBefore = far.LocalPosition;
+
+        f.Frames(60);
+
+        Assert.NotEqual(nearBefore, near.LocalPosition);
+        Assert.Equal(farBefore, far.LocalPosition);
+
+        int standing = view.Standing_Clouds;
+        f.Map.Clear_Shadow(outside, 0);
+        f.Frames(1);
+        Assert.Equal(standing - 1, view.Standing_Clouds);
+        f.Frames((int)(view.Lift_Seconds * 90) + 2);
+        Assert.False(far.ActiveSelf);
+        Assert.True(near.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_item_comes_only_while_none_lies_on_the_map_and_only_on_a_revealed_free_cell_out_of_reach()
     {
         var f = Board(l => l.Item_point_list.Add(Item(Item_Type.Coin, 7, 0)));

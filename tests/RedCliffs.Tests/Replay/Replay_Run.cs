@@ -28,6 +28,8 @@ public sealed class Replay_Run : IDisposable
     /// <summary>The level controller when the run stopped.</summary>
     public GameManager? Game { get; private set; }
     public Level_Outcome Outcome => Game?.Outcome ?? Level_Outcome.Playing;
+    /// <summary>The rules' state when the run stopped, as the desktop host prints it after "state ".</summary>
+    public string State { get; private set; } = "none";
     /// <summary>The line the desktop host prints under <c>--exit-on-end</c>.</summary>
     public string Result => Game is null ? "no level" : $"level {Game.Cur_level} {(Outcome == Level_Outcome.Won ? "won" : Outcome == Level_Outcome.Lost ? "lost" : "unfinished")}";
 
@@ -57,6 +59,7 @@ public sealed class Replay_Run : IDisposable
             run.Game = GameManager.Instance;
             if (run.Outcome != Level_Outcome.Playing) break;
         }
+        run.State = Rules_State_Hash.Of_Running_Level();
         return run;
     }
 

@@ -58,4 +58,48 @@ public class Replay_Tests
             return text;
         }
     }
+
+    public static TheoryData<string> Recordings()
+    {
+        var data = new TheoryData<string>();
+        foreach (var path in Directory.GetFiles(Path.Combine(RepoPaths.Root, "tests", "replays"), "*.rec")) data.Add(Path.GetFileName(path));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Recordings))]
+    public void Every_recording_replays_three_times_to_one_rules_state(string name)
+    {
+        var states = new HashSet<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            using var run = Replay_Run.Play(Replay_File(name));
+            Assert.NotEqual(Level_Outcome.Playing, run.Outcome);
+            states.Add(run.State);
+        }
+        Assert.Single(states);
+    }
+
+    [Fact]
+    public void The_same_play_at_another_window_size_ends_in_the_same_rules_state()
+    {
+        // the level 0 playthrough as played in a window 1.25 times as large: every position 1.25 times as far out
+        var recording = InputRecording.Parse(File.ReadAllText(Replay_File("level_0_won.rec")));
+        var larger = new InputRecording
+        {
+            Seed = recording.Seed,
+            Step = recording.Step,
+            ScreenWidth = recording.ScreenWidth * 5 / 4,
+            ScreenHeight = recording.ScreenHeight * 5 / 4,
+            Level = recording.Level,
+        };
+        foreach (var e in recording.Events) larger.Events.Add(e with { X = e.X * 1.25f, Y = e.Y * 1.25f });
+
+        string small, large;
+        using (var run = Replay_Run.Play(recording)) small = $"{run.Result} {run.State}";
+        using (var run = Replay_Run.Play(InputRecording.Parse(larger.ToText()))) large = $"{run.Result} {run.State}";
+
+        Assert.Equal(small, large);
+        Assert.StartsWith("level 0 won ", small);
+    }
 }

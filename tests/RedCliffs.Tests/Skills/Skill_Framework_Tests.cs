@@ -89,7 +89,8 @@ public class Skill_Framework_Tests
     [Fact]
     public void A_type_the_game_has_no_kind_for_is_logged_and_attaches_nothing()
     {
-        var f = Guan_Yu(Skill_Table(Skill(Skill_Type.护卫), Skill(Skill_Type.关羽_1, cd: 1)), Skill_Type.护卫, Skill_Type.关羽_1);
+        const Skill_Type unknown = (Skill_Type)1012; // no member, so no kind
+        var f = Guan_Yu(Skill_Table(Skill(unknown), Skill(Skill_Type.关羽_1, cd: 1)), unknown, Skill_Type.关羽_1);
         Assert.True(f.Host.Logged("添加技能失败", LogType.Error));
         var guan = f.Piece(0, 1, 0);
         Assert.IsType<Skill_Range_Attack>(Assert.Single(guan.SKILL_list));

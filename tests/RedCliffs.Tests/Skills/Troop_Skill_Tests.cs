@@ -1,4 +1,5 @@
 using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Graphics;
 using RedCliffs.Game.Art;
 using RedCliffs.Game.Battle;
 using RedCliffs.Game.Characters;
@@ -226,6 +227,7 @@ public class Troop_Skill_Tests
         Assert.Equal(90, shield.Cur_Health);
         Assert.Equal(200, hua.Cur_Health);
         Assert.Contains(Found<Rising_Text>(f), t => t.Text.Text == "+30");
+        Assert.Contains(Found<WorldText>(f), t => t.Node.Name == "skill_caption" && t.Node.Parent == hua.Node && t.Text == "华佗");
         f.Until(() => f.Battle.On_Player_Control_state);
 
         foot.Cur_Health = foot.Max_Health;

@@ -69,5 +69,14 @@ public abstract class Target_Card : Card_Base
         return target;
     }
 
+    /// <summary>The first player-side troop that gives up its slot on the cell.</summary>
+    protected static bool Remove_Own_Slot(CellPoint cell)
+    {
+        var troops = All_Troops;
+        for (int i = 0; i < troops.Count; i++)
+            if (troops[i] is { IsDestroyed: false, Troops_Id: 0 } t && t.Remove_Slot(cell)) return true;
+        return false;
+    }
+
     public override void Cancle_action() => Cancel_Visuals();
 }

@@ -42,6 +42,9 @@ public static class TableValidator
     private static void CheckCharacters(Character_Data_Table table, Skill_Data_Table skills, string file)
     {
         var list = table.Character_data_List;
+        var ranges = new List<WeightRange>();
+        foreach (var d in list) ranges.Add(d.Weight);
+        Covered(file, "Character_data_List", "Weight", ranges, 100);
         for (int i = 0; i < list.Count; i++)
         {
             var d = list[i];
@@ -118,9 +121,15 @@ public static class TableValidator
         }
     }
 
+    /// <summary>The last card kind that has an effect; later kinds may be described but never drawn.</summary>
+    public const Other_Card Last_Playable_Card = Other_Card.肺活量;
+
     private static void CheckItems(Item_Data_Table table, string file)
     {
         var list = table.item_data_list;
+        var ranges = new List<WeightRange>();
+        foreach (var d in list) ranges.Add(d.Card_weight);
+        Covered(file, "item_data_list", "Card_weight", ranges, 99);
         for (int i = 0; i < list.Count; i++)
         {
             var d = list[i];
@@ -133,10 +142,29 @@ public static class TableValidator
             if (string.IsNullOrWhiteSpace(d.description)) throw rec.Field("description", "must describe the card for the information panel");
             if (string.IsNullOrWhiteSpace(d.User_Tip)) throw rec.Field("User_Tip", "must tell the player how to use the card");
             DrawRange(rec, "Card_weight", d.Card_weight, 100);
+            if (d.item_type > Last_Playable_Card && d.Card_weight.y > d.Card_weight.x)
+                throw rec.Field("Card_weight", $"must be empty: the card {d.item_type} has no effect yet, so it may not be drawn");
             Within(rec, "other_value_1", d.other_value_1, -MaxOtherValue, MaxOtherValue);
             Within(rec, "other_value_2", d.other_value_2, -MaxOtherValue, MaxOtherValue);
             if (!(d.spanw_weight.x <= d.spanw_weight.y && Math.Abs(d.spanw_weight.x) <= MaxOtherValue && Math.Abs(d.spanw_weight.y) <= MaxOtherValue))
                 throw rec.Field("spanw_weight", $"must have x ≤ y within ±{MaxOtherValue}, not [{d.spanw_weight.x}, {d.spanw_weight.y}]");
+        }
+    }
+
+    /// <summary>
+    /// Once any record has a share of a draw, every roll 1 … <paramref name="top"/> must land in one: a roll that
+    /// matched nothing would give the player an empty card for their coins.
+    /// </summary>
+    private static void Covered(string file, string list, string field, List<WeightRange> ranges, int top)
+    {
+        bool any = false;
+        foreach (var r in ranges) any |= r.y > r.x;
+        if (!any) return;
+        for (int roll = 1; roll <= top; roll++)
+        {
+            bool hit = false;
+            foreach (var r in ranges) hit |= r.Contains(roll);
+            if (!hit) throw new RecordFaults(file, list).Whole($"no record's {field} holds the roll {roll}; the shares must cover 1 … {top} without a gap");
         }
     }
 

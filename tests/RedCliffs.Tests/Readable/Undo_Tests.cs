@@ -1,0 +1,170 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using RedCliffs.Game.Battle;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.UI;
+using RedCliffs.Tests.Level;
+using RedCliffs.Tests.Rounds;
+using static RedCliffs.Tests.Level.Game_Fixture;
+using static RedCliffs.Tests.Rounds.Round_Fixture;
+
+namespace RedCliffs.Tests.Readable;
+
+/// <summary>Moves and swaps of the player's turn are taken back exactly; what lifted fog, took an item or merged is not.</summary>
+public class Undo_Tests
+{
+    /// <summary>
+    /// 12 × 6: our troop (commander, a squad, an empty slot, a second squad) on the left with the fog lifted around
+    /// it, an enemy squad pair in the middle with one move power, and a fogged enemy far right.
+    /// </summary>
+    private static Round_Fixture Field(bool clear_fog = true)
+    {
+        var f = Playing(New_Level(12, 6,
+            Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵).S(0, 1, Solider_Type.Emopty).S(1, 1, Solider_Type.弓兵),
+            Troop(1, 6, 2).S(0, 0, Solider_Type.步兵).S(0, 1, Solider_Type.盾兵),
+            Troop(2, 10, 1).S(0, 0, Solider_Type.骑兵)));
+        // the fog lifts over all but the three right-hand columns
+        if (clear_fog)
+            for (int x = 0; x < 9; x++)
+                for (int y = 0; y < 6; y++) f.Map.Clear_Shadow(new CellPoint(x, y), 0);
+        return f;
+    }
+
+    /// <summary>Everything an undo must put back, as text: troops, power, facing, slots and pieces, hidden state, the grid.</summary>
+    private static string State(Round_Fixture f)
+    {
+        var sb = new StringBuilder();
+        sb.Append("hint ").Append(f.Battle.End_Round_Hint).Append('\n');
+        foreach (var troop in f.Spawner.All_Troops)
+        {
+            sb.Append($"troop {troop.unique_id} at {troop.Cur_Point} node {troop.Node.Position} power {troop.Cur_Power_Number}/{troop.Residue_power_number}/{troop.Extra_Power_Number} spent {troop.Complite_Cur_Move} badge {troop.tmp.Text} {troop.Power_Number_UI.Position}\n");
+            foreach (var slot in troop.Had_Slot)
+            {
+                var piece = slot.Cur_Character_Base;
+                sb.Append($"  slot {slot.Cur_Local_Point} at {slot.Node.Position} hide {slot.On_Hide} immune {slot.unattack} ");
+                sb.Append(piece is null ? "empty" : $"piece {RuntimeHelpers.GetHashCode(piece)} {piece.Data.S_Type}{piece.Data.H_Type} face {piece.face.X} at {piece.Node.Position} shown {piece.modle.ActiveSelf}");
+                sb.Append('\n');
+            }
+        }
+        for (int x = 0; x < f.Map.Map_X; x++)
+            for (int y = 0; y < f.Map.Map_Y; y++)
+                sb.Append(f.Battle.Troops_MapData[x, y]).Append(' ');
+        return sb.ToString();
+    }
+
+    private static void Walk(Round_Fixture f, Troops troop, params (float x, float y)[] travel)
+    {
+        f.Drag(troop, travel);
+        troop.On_Drop_Action();
+        f.Until(() => !troop.On_Moveing);
+    }
+
+    private static void Carry(Round_Fixture f, (int dx, int dy) from, (int dx, int dy) to)
+    {
+        var troop = f.Player;
+        var slot = f.Slot(0, from.dx, from.dy);
+        f.Point_At(troop.Cur_Point + new CellPoint(from.dx, from.dy));
+        slot.On_Drag_Action();
+        f.Point_At(troop.Cur_Point + new CellPoint(to.dx, to.dy));
+        f.Frames(1);
+        slot.On_Dorp_Action();
+    }
+
+    public static TheoryData<string> Kinds => new(Moves.Keys);
+
+    private static readonly Dictionary<string, Action<Round_Fixture>> Moves = new()
+    {
+        ["our troop walks"] = f => Walk(f, f.Player, (0, -1)),
+        ["our troop walks and turns left"] = f => Walk(f, f.Player, (0, -1), (-1, -1)),
+        ["our troop spends all its power"] = f => Walk(f, f.Player, (1, 0), (2, 0), (3, 0), (3, 1), (3, 2)),
+        ["an enemy troop is dragged"] = f => Walk(f, f.Troop(1), (-1, 0)),
+        ["a fogged enemy troop is dragged"] = f => Walk(f, f.Troop(2), (0, 1)),
+        ["two pieces swap"] = f => Carry(f, (1, 0), (1, 1)),
+        ["a piece moves into the empty slot"] = f => Carry(f, (1, 0), (0, 1)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Undoing_a_move_leaves_the_battle_as_it_was_before_it(string kind)
+    {
+        var f = Field();
+        var before = State(f);
+        Moves[kind](f);
+        Assert.NotEqual(before, State(f));
+        Assert.True(f.Battle.Undo.Can_Undo);
+
+        Assert.True(f.Battle.Undo.Undo_Last());
+        Assert.Equal(before, State(f));
+        Assert.False(f.Battle.Undo.Can_Undo);
+        Assert.Equal(Undo_History.Nothing_Yet, f.Battle.Undo.Refusal);
+    }
+
+    [Fact]
+    public void Moves_come_back_one_by_one_last_first_to_the_round_start()
+    {
+        var f = Field();
+        var start = State(f);
+        Walk(f, f.Troop(1), (-1, 0));
+        var afterEnemy = State(f);
+        Carry(f, (1, 0), (1, 1));
+        Walk(f, f.Player, (0, -1));
+
+        Assert.True(f.Battle.Undo.Undo_Last());
+        Assert.True(f.Battle.Undo.Undo_Last());
+        Assert.Equal(afterEnemy, State(f));
+        Assert.True(f.Battle.Undo.Undo_Last());
+        Assert.Equal(start, State(f));
+        Assert.False(f.Battle.Undo.Undo_Last());
+    }
+
+    /// <summary>What cannot be taken back, each with the reason the button then gives.</summary>
+    public static TheoryData<string> Final_Kinds => new(Finals.Keys);
+
+    private static readonly Dictionary<string, (Func<Round_Fixture> Field, Action<Round_Fixture> Do, string Reason)> Finals = new()
+    {
+        ["a walk that lifts fog"] = (() => Field(clear_fog: false), f => Walk(f, f.Player, (1, 0)), Undo_History.After_Fog),
+        ["a walk that takes an item"] = (() =>
+        {
+            var f = Field();
+            f.Spawner.Spawn_Item_On_Point(Item_Type.Coin, new CellPoint(1, 1), Other_Card.emopty, 5);
+            return f;
+        }, f => Walk(f, f.Player, (0, -1)), Undo_History.After_Item),
+        ["a merge"] = (() => Playing(New_Level(10, 6,
+            Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵).S(1, 1, Solider_Type.步兵),
+            Troop(1, 8, 5).S(0, 0, Solider_Type.步兵))), f => Carry(f, (1, 0), (1, 1)), Undo_History.After_Merge),
+        ["the round's end"] = (() => Field(), f =>
+        {
+            Walk(f, f.Troop(1), (-1, 0));
+            f.Play_Round();
+        }, Undo_History.Nothing_Yet),
+    };
+
+    [Theory]
+    [MemberData(nameof(Final_Kinds))]
+    public void What_cannot_be_undone_ends_the_history_and_says_why(string kind)
+    {
+        var (field, act, reason) = Finals[kind];
+        var f = field();
+        // an earlier move that could have been undone goes with it
+        Walk(f, f.Troop(f.Spawner.All_Troops[^1].unique_id), (0, 1));
+        act(f);
+        var after = State(f);
+
+        Assert.False(f.Battle.Undo.Undo_Last());
+        Assert.Equal(after, State(f));
+        Assert.Equal(reason, f.Battle.Undo.Refusal);
+        UI_Manager.Instance!.Try_Undo();
+        Assert.Equal(reason, Reason_Tip.Instance!.Last_Text);
+    }
+
+    [Fact]
+    public void The_undo_key_takes_the_last_move_back()
+    {
+        var f = Field();
+        var before = State(f);
+        Walk(f, f.Player, (0, -1));
+        f.Host.Feed(RedCliffs.Engine.Input.InputEventKind.KeyDown, 0, 0, 0, RedCliffs.Engine.Input.Key.Z);
+        f.Frames(1);
+        Assert.Equal(before, State(f));
+    }
+}
