@@ -16,9 +16,9 @@ public static class Battle_Aids_Hud
     public static void Build(Node root, UI_Manager manager, Threat_Preview preview)
     {
         var corner = Vector2.Zero;
-        Button(root, "Centre", "主帅", corner, new Vector2(50, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Centre_On_Commander(), 22);
-        Button(root, "Overview", "全图", corner, new Vector2(124, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Toggle_Overview(), 22);
-        Button(root, "Log", "战报", corner, new Vector2(198, 36), new Vector2(68, 42), manager.Toggle_Log, 22);
+        var centre = Button(root, "Centre", "主帅", corner, new Vector2(50, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Centre_On_Commander(), 22);
+        var overview = Button(root, "Overview", "全图", corner, new Vector2(124, 36), new Vector2(68, 42), static () => Camera_Manager.Instance?.Toggle_Overview(), 22);
+        var logButton = Button(root, "Log", "战报", corner, new Vector2(198, 36), new Vector2(68, 42), manager.Toggle_Log, 22);
 
         var panel = Rect(root, "Combat Log", corner, new Vector2(16, 66), new Vector2(400, 330), Vector2.Zero);
         Panel(panel, takesHits: false);
@@ -32,11 +32,26 @@ public static class Battle_Aids_Hud
         var undo = Half_Button(right, "Undo", "撤销", 0.06f, 0.49f, manager.Try_Undo);
         var threat = Half_Button(right, "Threat", "敌情", 0.51f, 0.94f, preview.Toggle);
 
+        Hint(centre.Node, "主帅（C）：镜头回到曹操");
+        Hint(overview.Node, "全图（O）：看整张地图，再按回到原视角");
+        Hint(logButton.Node, "战报（L）：最近的交战记录");
+        Hint(undo.Node, () => "撤销（Z）：收回本回合上一步移动或换位" + (manager.Undo_Refusal() is { } why ? "\n" + why : ""));
+        Hint(threat.Node, "敌情（按住Tab）：若现在结束回合，谁会打谁\n数字是出手顺序；菱形为敌军，方形为我军；“倒”为将被击破");
+        if (right.Find("Pause") is { } pause) Hint(pause, "暂停（P）");
+        if (right.Find("End Round") is { } end) Hint(end, "结束回合：双方按速度依次攻击，快者先出手");
+        var locks = manager.Lock_Plate.Node;
+        Hint(locks, () => "金锁：集齐钥匙打开全部锁即获胜\n还差 " + manager.Lock_image_list.Count + " 把");
+        Hover_Tip.Build(root, root.GetComponent<Canvas>()!);
+
         manager.Log_Panel = log;
         manager.Undo_Label = undo.Node.GetComponentInChildren<UiText>();
         manager.Preview = preview;
         manager.Preview_Label = threat.Node.GetComponentInChildren<UiText>();
     }
+
+    private static void Hint(Node control, string text) => control.AddComponent(new Hover_Hint { Text = () => text });
+
+    private static void Hint(Node control, Func<string> text) => control.AddComponent(new Hover_Hint { Text = text });
 
     /// <summary>A button over one part of the right-hand part's width, just above the end-round button.</summary>
     private static UiButton Half_Button(Node parent, string name, string label, float from, float to, Action onClick)

@@ -377,6 +377,14 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         Reason_Tip.Instance?.Show(at, reason);
     }
 
+    /// <summary>Why nothing can be undone now, or null when something can.</summary>
+    public string? Undo_Refusal()
+    {
+        if (Battle_Manager.Instance is not { } battle) return null;
+        if (!battle.On_Player_Control_state) return Undo_History.Not_Now;
+        return battle.Undo.Refusal;
+    }
+
     /// <summary>The undo label dims when nothing can be undone; the preview's label brightens while it is toggled on.</summary>
     private void Follow_Aid_Labels()
     {
