@@ -61,7 +61,7 @@ public sealed record LaunchOptions
     public string? Demo { get; init; }
 
     /// <summary>The scripted turns <c>--demo</c> knows.</summary>
-    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost" };
+    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost", "guard" };
     /// <summary>Where to write the input recording of this session; null to record nothing.</summary>
     public string? RecordFile { get; init; }
     /// <summary>A recording to play back instead of the devices' input; null to play.</summary>
