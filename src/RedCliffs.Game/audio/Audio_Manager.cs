@@ -126,7 +126,8 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
         sxf_slider?.OnValueChanged.RemoveListener(Change_Sxf_volume);
     }
 
-    protected override void Start() => inite_Bgm(normale_bgm);
+    // a level that asked for the boss music before this first frame keeps it
+    protected override void Start() => inite_Bgm(_boss_wanted ? Boss_bgm : normale_bgm);
 
     protected override void Update()
     {
@@ -196,7 +197,7 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     /// <summary>Switches the music to the boss music.</summary>
     public void Player_Boss_bgm()
     {
-        if (Pending_Music is not null) _boss_wanted = true;
+        _boss_wanted = true;
         if (Boss_bgm is null) return;
         Bgm_Audio_source?.Stop();
         inite_Bgm(Boss_bgm);

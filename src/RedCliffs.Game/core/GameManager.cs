@@ -14,6 +14,8 @@ namespace RedCliffs.Game.Core;
 public sealed class GameManager : SigleManger_Mono<GameManager>
 {
     public const int Tutorial_Level = 9;
+    /// <summary>The last of the nine levels, the campaign's climax: it plays the boss music.</summary>
+    public const int Finale_Level = Tutorial_Level - 1;
     public const int Max_Coin = 999999;
     public const int Max_Round = 99;
 
@@ -71,6 +73,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
         UI_Manager.Instance?.Show_Level(Level.Level_Name, Need_Key_Count, Cur_level_max_Round);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_进入关卡);
+        if (Cur_level == Finale_Level) Audio_Manager.Instance?.Player_Boss_bgm();
         Update_Coin_Count(10);
         // the hand's entries are free from their creation, so the cards may come now: first the slot card,
         // then the designer's start cards, one a frame

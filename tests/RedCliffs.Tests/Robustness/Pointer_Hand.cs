@@ -1,8 +1,12 @@
 using System.Numerics;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
+using RedCliffs.Engine.Randomness;
 using RedCliffs.Engine.UI;
+using RedCliffs.Game.Battle;
 using RedCliffs.Game.CameraInput;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Map;
 
 namespace RedCliffs.Tests.Robustness;
 
@@ -36,6 +40,21 @@ public sealed class Pointer_Hand
             var size = _host.Services.Screen;
             return new Vector2(size.Width * (1f - Camera_Manager.Right_Ui_Share) / 2f, (size.Height + Top_Margin - Margin) / 2f);
         }
+    }
+
+    /// <summary>The centre of a random map cell in view that no troop stands on, found within the given throws of the dice.</summary>
+    public bool Free_Cell_In_View(IRandomSource dice, int throws, out Vector3 world)
+    {
+        var map = Mapmanager.Instance!;
+        var battle = Battle_Manager.Instance!;
+        for (int tries = 0; tries < throws; tries++)
+        {
+            var cell = new CellPoint(dice.Range(0, map.Map_X), dice.Range(0, map.Map_Y));
+            world = Troops.Cell_World(cell);
+            if (battle.Troops_MapData[cell.x, cell.y].IsFree && Visible(world)) return true;
+        }
+        world = default;
+        return false;
     }
 
     /// <summary>True when the world point shows in the map part of the window, clear of its edges.</summary>

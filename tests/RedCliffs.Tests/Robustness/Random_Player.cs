@@ -455,7 +455,7 @@ public sealed class Random_Player
     /// <summary>Long-presses a free cell of the map and drags the map until the point sits in the middle of the view.</summary>
     private IEnumerator Pan_Towards(Vector3 world)
     {
-        if (!Free_Cell_In_View(out var grip)) yield break;
+        if (!_hand.Free_Cell_In_View(_dice, 40, out var grip)) yield break;
         Note($"pan towards ({world.X:0.#}, {world.Y:0.#})");
         var hold = Long_Press(grip);
         while (hold.MoveNext()) yield return null;
@@ -470,21 +470,6 @@ public sealed class Random_Player
         }
         Let_Go();
         yield return null;
-    }
-
-    /// <summary>The centre of a random map cell in view that no troop stands on.</summary>
-    private bool Free_Cell_In_View(out Vector3 world)
-    {
-        var map = Mapmanager.Instance!;
-        var battle = Battle_Manager.Instance!;
-        for (int tries = 0; tries < 40; tries++)
-        {
-            var cell = new CellPoint(_dice.Range(0, map.Map_X), _dice.Range(0, map.Map_Y));
-            world = Troops.Cell_World(cell);
-            if (battle.Troops_MapData[cell.x, cell.y].IsFree && _hand.Visible(world)) return true;
-        }
-        world = default;
-        return false;
     }
 
     /// <summary>One of the cells a card in hand marks as its targets (a free cell for a slot, an empty slot for a piece).</summary>

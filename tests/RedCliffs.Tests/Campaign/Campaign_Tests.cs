@@ -1,0 +1,138 @@
+using RedCliffs.Game.Core;
+using RedCliffs.Tests.Content;
+using RedCliffs.Tests.Replay;
+using Xunit.Abstractions;
+
+namespace RedCliffs.Tests.Campaign;
+
+/// <summary>
+/// The campaign as a whole: the best lines the winnability search found, committed as recordings, still win
+/// their levels with the figures the difficulty table shows; and the arc is shaped as promised. Running the
+/// search itself takes minutes: <c>tools/campaign-search.sh</c> (the test below that does nothing unless asked).
+/// </summary>
+public class Campaign_Tests
+{
+    private static readonly GameTables Tables = GameTables.Load(RepoPaths.ContentDirectory);
+    private static string Replay_File(int level) => Path.Combine(RepoPaths.Root, "tests", "replays", $"level_{level}_won.rec");
+    private static string Table_File => Path.Combine(RepoPaths.Root, "docs", "levels.md");
+
+    /// <summary>The level whose committed win was played by a person in the window; the search does not overwrite it.</summary>
+    private const int Person_Played = 0;
+
+    private readonly ITestOutputHelper _output;
+
+    public Campaign_Tests(ITestOutputHelper output) => _output = output;
+
+    public static TheoryData<int> Searched_Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (int level in Difficulty_Table.Arc)
+            if (Difficulty_Table.Figures(File.ReadAllText(Table_File), level) is { Spare: not "not won" }) data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Searched_Levels))]
+    public void The_search_s_best_line_still_wins_its_level_with_the_figures_of_the_table(int level)
+    {
+        var figures = Difficulty_Table.Figures(File.ReadAllText(Table_File), level)!.Value;
+        using var run = Replay_Run.Play(Replay_File(level));
+        Assert.Equal($"level {level} won", run.Result);
+        // level 0's recording is a person's playthrough, which the search leaves in place
+        if (level != Person_Played) Assert.Equal(figures.Spare, run.Game!.Cur_level_Cur_Round.ToString());
+    }
+
+    [Fact]
+    public void The_table_lists_every_level_and_its_gentle_and_tight_ends_hold()
+    {
+        var table = File.ReadAllText(Table_File);
+        foreach (int level in Difficulty_Table.Arc) Assert.NotNull(Difficulty_Table.Figures(table, level));
+        int Spare(int level) => int.TryParse(Difficulty_Table.Figures(table, level)!.Value.Spare, out int n) ? n : -1;
+        // the tutorial and the first level leave room; the last stage is tight
+        Assert.True(Spare(9) >= 3, "the tutorial's best line must leave three rounds or more");
+        Assert.True(Spare(0) >= 3, "乌林西·一's best line must leave three rounds or more");
+        foreach (int level in new[] { 7, 8 })
+            if (Spare(level) >= 0) Assert.True(Spare(level) <= 3, $"level {level}'s best line must leave at most three rounds");
+    }
+
+    [Theory]
+    [InlineData(GameManager.Finale_Level, true)]
+    [InlineData(0, false)]
+    public void Only_the_finale_plays_the_boss_music(int level, bool boss)
+    {
+        try
+        {
+            Robustness.Battle_Start.Level(level, Tables, seed: 1).Frames(30);
+            var audio = RedCliffs.Game.Audio.Audio_Manager.Instance!;
+            Assert.NotNull(audio.Boss_bgm);
+            Assert.Equal(boss, audio.Cur_Bgm == audio.Boss_bgm);
+        }
+        finally
+        {
+            Robustness.Battle_Start.Release();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 3, 1, 900, false, 5, 0, 100, true)]
+    [InlineData(true, 3, 1, 900, true, 2, 0, 100, true)]
+    [InlineData(true, 3, 1, 900, true, 3, 0, 100, false)]
+    [InlineData(true, 3, 0, 900, true, 3, 1, 100, true)]
+    [InlineData(true, 3, 0, 900, true, 3, 0, 901, true)]
+    [InlineData(false, 0, 0, 100, true, 0, 0, 900, false)]
+    public void A_line_is_better_for_a_win_then_rounds_then_pieces_then_frames(
+        bool won, int spare, int lost, long frames, bool otherWon, int otherSpare, int otherLost, long otherFrames, bool better)
+    {
+        var recording = new RedCliffs.Engine.Input.InputRecording();
+        var line = new Line_Result(0, "a", won ? Level_Outcome.Won : Level_Outcome.Lost, spare, lost, frames, recording);
+        var other = new Line_Result(0, "b", otherWon ? Level_Outcome.Won : Level_Outcome.Lost, otherSpare, otherLost, otherFrames, recording);
+        Assert.Equal(better, line.Better_Than(other));
+    }
+
+    [Fact]
+    public void The_search_tries_nearest_first_then_every_order_of_the_keys()
+    {
+        var plans = Winnability_Search.Plans(0, 3).Take(7).ToList();
+        Assert.Null(plans[0].Order);
+        var orders = plans.Skip(1).Select(p => string.Join("", p.Order!)).ToHashSet();
+        Assert.Equal(new HashSet<string> { "012", "021", "102", "120", "201", "210" }, orders);
+        Assert.Equal(7, plans.Select(p => p.Seed).Distinct().Count());
+    }
+
+    /// <summary>
+    /// The search itself, run by <c>tools/campaign-search.sh</c> (REDCLIFFS_CAMPAIGN_LINES lines a level): writes the
+    /// best line of each level to tests/replays and the table to docs/levels.md. Without the setting it does nothing.
+    /// </summary>
+    [Fact]
+    public void Campaign_Search()
+    {
+        if (!int.TryParse(Environment.GetEnvironmentVariable("REDCLIFFS_CAMPAIGN_LINES"), out int lines)) return;
+        var only = Environment.GetEnvironmentVariable("REDCLIFFS_CAMPAIGN_LEVELS");
+        var table = File.Exists(Table_File) ? File.ReadAllText(Table_File) : "";
+        var rows = new List<string>();
+        foreach (int level in Difficulty_Table.Arc)
+        {
+            var data = Tables.Levels.All_Level_Troop[level];
+            bool wanted = string.IsNullOrEmpty(only) || only.Split(',').Contains(level.ToString());
+            if (!wanted && Old_Row(table, level) is { } kept)
+            {
+                rows.Add(kept);
+                continue;
+            }
+            int keys = 0;
+            foreach (var item in data.Item_point_list) if (item.item_Type == Item_Type.Key) keys++;
+            var best = Winnability_Search.Best(level, keys, lines);
+            _output.WriteLine($"level {level}: {best.Outcome}, {best.Rounds_Spare} spare, {best.Pieces_Lost} lost ({best.Plan})");
+            if (best.Won && level != Person_Played) File.WriteAllText(Replay_File(level), best.Recording.ToText());
+            rows.Add(Difficulty_Table.Row(data, level, best));
+        }
+        File.WriteAllText(Table_File, Difficulty_Table.Document(rows));
+    }
+
+    private static string? Old_Row(string table, int level)
+    {
+        foreach (var line in table.Split('\n'))
+            if (line.StartsWith($"| {level} |")) return line.TrimEnd('\r');
+        return null;
+    }
+}

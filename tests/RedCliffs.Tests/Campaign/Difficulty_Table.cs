@@ -1,0 +1,64 @@
+using System.Text;
+using RedCliffs.Game.Core;
+
+namespace RedCliffs.Tests.Campaign;
+
+/// <summary>
+/// The campaign's difficulty table in docs/levels.md: per level its size, the enemy troops and heroes, the rounds
+/// allowed, and what the best line of the winnability search left (rounds spare, pieces lost). The search
+/// command writes it; the suite reads the figures back and holds them against the recorded lines.
+/// </summary>
+public static class Difficulty_Table
+{
+    public const string Header = "| Index | Name | Size | Enemy troops | Enemy heroes | Rounds | Keys | Rounds spare | Pieces lost |";
+
+    /// <summary>The levels in the order of the arc: the tutorial first, then 0 … 8.</summary>
+    public static readonly int[] Arc = { 9, 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    public static string Row(Level_Data level, int index, Line_Result best)
+    {
+        int troops = 0;
+        var heroes = new List<string>();
+        foreach (var troop in level.troop_Data_list)
+        {
+            if (troop.Unique_id == 0) continue;
+            troops++;
+            if (troop.building_list.Count > 0) continue;
+            foreach (var hero in troop.Hero_list) heroes.Add(hero.hero_Type.ToString());
+        }
+        string spare = best.Won ? best.Rounds_Spare.ToString() : "not won";
+        string lost = best.Won ? best.Pieces_Lost.ToString() : "–";
+        return $"| {index} | {level.Level_Name} | {level.map_x} × {level.map_y} | {troops} | {(heroes.Count == 0 ? "–" : string.Join("、", heroes))} | "
+            + $"{level.level_max_round} | {level.Need_key_Count} | {spare} | {lost} |";
+    }
+
+    public static string Document(IEnumerable<string> rows)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("# The campaign's difficulty");
+        text.AppendLine();
+        text.AppendLine("Written by `tools/campaign-search.sh`, which runs the winnability search over every level and records");
+        text.AppendLine("its best line as `tests/replays/level_N_won.rec`; the suite replays each line and checks it against");
+        text.AppendLine("this table. The search plays through the real scenes and rules on the headless host: each line walks");
+        text.AppendLine("Cao Cao's troop to the keys in one order (nearest first, then every order of up to five keys), drags");
+        text.AppendLine("enemy troops that bar the way aside within their own move power, and ends the round. It leaves out");
+        text.AppendLine("cards, the win by clearing the field and moving other troops, so its rounds spare are a floor.");
+        text.AppendLine();
+        text.AppendLine(Header);
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var row in rows) text.AppendLine(row);
+        return text.ToString();
+    }
+
+    /// <summary>The rounds spare and pieces lost a row of the committed table gives the level, or null when it has none.</summary>
+    public static (string Spare, string Lost)? Figures(string document, int index)
+    {
+        foreach (var line in document.Split('\n'))
+        {
+            var cells = line.Split('|', StringSplitOptions.TrimEntries);
+            if (cells.Length < 10 || cells[1] != index.ToString()) continue;
+            return (cells[8], cells[9]);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,8 @@
+#!/bin/sh
+# Runs the winnability search over the campaign: the best line of each level goes to tests/replays/level_N_won.rec
+# and the difficulty table to docs/levels.md. LINES (default 12) bounds the lines tried a level; LEVELS (a comma
+# list, default all) limits the search to some levels and keeps the others' rows.
+set -e
+cd "$(dirname "$0")/.."
+REDCLIFFS_CAMPAIGN_LINES="${LINES:-12}" REDCLIFFS_CAMPAIGN_LEVELS="${LEVELS:-}" \
+  dotnet test tests/RedCliffs.Tests --filter "FullyQualifiedName~Campaign_Tests.Campaign_Search" --logger "console;verbosity=detailed"
