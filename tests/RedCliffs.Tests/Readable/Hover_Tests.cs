@@ -46,7 +46,7 @@ public class Hover_Tests
     public void A_hud_control_rested_on_tells_what_it_does_and_why_it_cannot_now()
     {
         var f = Field();
-        var undo = f.Host.Scene!.FindObjectOfType<UI_Manager>()!.right_part.Node.Find("Undo")!.GetComponent<UiRect>()!;
+        var undo = UI_Manager.Instance!.Node.Find("Undo")!.GetComponent<UiRect>()!;
         var rect = undo.ScreenRect;
         f.Host.Feed(InputEventKind.PointerMove, rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         f.Seconds(0.6f);
