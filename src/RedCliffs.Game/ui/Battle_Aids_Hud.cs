@@ -26,6 +26,7 @@ public static class Battle_Aids_Hud
         Text(Rect(panel.Node, "Title", new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(360, 30)), "战 报", 22, Gold);
         var lines = Text(Rect(panel.Node, "Lines", new Vector2(0, 1), new Vector2(22, -44), new Vector2(356, 270), new Vector2(0, 1)),
             Combat_Log_Panel.Empty_Text, 17, Paper, TextAlignment.Left, wrap: true, outline: 0);
+        lines.VerticalAlignment = UiVerticalAlignment.Top;
         var log = panel.Node.AddComponent(new Combat_Log_Panel { Lines = lines });
         panel.Node.SetActive(false);
 
