@@ -90,6 +90,9 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     /// <summary>The batch every quad of a frame goes through, once the content is loaded; the benchmark reads it.</summary>
     protected QuadBatch? Batch => _batch;
 
+    /// <summary>The game's services, for the benchmark to load scenes of its own.</summary>
+    protected GameServices Game_Services => _services;
+
     /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }
 

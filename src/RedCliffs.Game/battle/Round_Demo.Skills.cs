@@ -8,7 +8,9 @@ namespace RedCliffs.Game.Battle;
 /// it and the picture is held while his skill fires. <see cref="Heal"/>: 华佗 mends the wounded troop (the
 /// rising green figures). <see cref="Sweep"/>: 关羽 mounted, charged, sweeps three foot soldiers set before him.
 /// <see cref="Rebuild"/>: 赵云 re-forms the troop, held while the slots glide. <see cref="Boost"/>: 郭嘉 raises the
-/// attack and speed of the whole troop, held as the sparks rise and the buff icons appear.
+/// attack and speed of the whole troop, held as the sparks rise and the buff icons appear. <see cref="Guard"/>: 关羽
+/// makes the whole troop throw back blows, held while his skill's name shows and the reflection icons appear,
+/// with a level-wide effect (one more move, as its card gives) in the HUD's effect bar.
 /// </summary>
 public sealed partial class Round_Demo
 {
@@ -16,13 +18,14 @@ public sealed partial class Round_Demo
     public const string Sweep = "sweep";
     public const string Rebuild = "rebuild";
     public const string Boost = "boost";
+    public const string Guard = "guard";
 
     private IEnumerator Play_Skill()
     {
         var battle = Battle_Manager.Instance!;
         yield return Wait.Until(() => battle.On_Player_Control_state);
         var troop = Spawn_Manager.Instance!.Find_Troop(0)!;
-        var hero = Script switch { Heal => Hero_Type.华佗, Sweep => Hero_Type.关羽_骑, Boost => Hero_Type.郭嘉, _ => Hero_Type.赵云 };
+        var hero = Script switch { Heal => Hero_Type.华佗, Sweep => Hero_Type.关羽_骑, Boost => Hero_Type.郭嘉, Guard => Hero_Type.关羽, _ => Hero_Type.赵云 };
         if (Join(troop, hero, out var cell) is not { } piece) yield break;
         // the new piece's skills start before the next frame
         yield return Wait.NextFrame;
@@ -45,6 +48,15 @@ public sealed partial class Round_Demo
             skill.Update_Skill_CD();
             battle.Enter_Attack_State();
             yield return Wait.Seconds(0.12f);
+        }
+        else if (Script == Guard)
+        {
+            var reflect = piece.SKILL_list.Find(static s => s is Skill_Reflect_Attack) ?? skill;
+            reflect.Cur_Skill_CD = 0;
+            reflect.Attack_Start_Event();
+            Buff_Manager.Instance!.Add_Buff(new Event_Data(Exter_Move_Card.Buff_Name, null, 1, Buff_trigger_Type.Round_Trigger, true, 1, null),
+                true, Buff_type.feimaotui);
+            yield return Wait.Seconds(0.35f);
         }
         else
         {

@@ -19,7 +19,7 @@ public sealed partial class Round_Demo : Component
     public const string Attack = "attack";
 
     /// <summary>The scripts there are.</summary>
-    public static readonly string[] Scripts = { Walk, Attack, Heal, Sweep, Rebuild, Boost, Threat, Hit, Log, Refuse, Hover };
+    public static readonly string[] Scripts = { Walk, Attack, Heal, Sweep, Rebuild, Boost, Guard, Threat, Hit, Log, Refuse, Hover };
 
     /// <summary>Which script to play.</summary>
     public string Script = Walk;

@@ -147,7 +147,6 @@ public sealed partial class Packge_Manager
     {
         if (on_anim) return;
         book.Sprite = enter ? close : open;
-        book.SetNativeSize();
         if (enter) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_抽卡书开合");
     }
 }

@@ -6,20 +6,22 @@ using Color = RedCliffs.Engine.Maths.Color;
 namespace RedCliffs.Game.Characters;
 
 /// <summary>
-/// The brief caption with a skill's name that shows over a piece as the skill fires: gold letters with an ink
-/// outline that drift up a little and fade. It stays in the middle band of the piece's cell, between the
-/// token's centre and the buff row, so it never covers a health bar, and it follows the piece. A piece hidden
-/// under the fog shows no caption, so a caption never gives it away.
+/// The brief caption with a skill's name that shows over a piece as the skill fires: gold letters on a dark
+/// lacquer strip across the token, that drift up a little and fade. It stays in the middle band of the piece's
+/// cell, below the buff row, so it never covers a health bar, and it follows the piece. A piece hidden under
+/// the fog shows no caption, so a caption never gives it away.
 /// </summary>
 public static class Skill_Caption
 {
     /// <summary>Seconds of game time from showing to gone.</summary>
     public const float Seconds = 1.3f;
     /// <summary>Letter height in world units.</summary>
-    public const float Letter_Size = 0.17f;
-    /// <summary>Where the caption starts and how far it drifts, from the cell's centre (the health bar sits at 0.43).</summary>
-    public static readonly Vector3 Start = new(0, 0.02f, 0);
-    public static readonly Vector3 Drift = new(0, 0.1f, 0);
+    public const float Letter_Size = 0.24f;
+    /// <summary>Half the height of the strip behind the letters, in world units.</summary>
+    public const float Strip_Half_Height = 0.11f;
+    /// <summary>Where the caption starts and how far it drifts, from the cell's centre (the buff row starts at 0.19, the health bar at 0.37).</summary>
+    public static readonly Vector3 Start = new(0, 0f, 0);
+    public static readonly Vector3 Drift = new(0, 0.05f, 0);
     /// <summary>Above the status display and the fog, below the effects.</summary>
     public const int Sorting = Character_State_ui.Sorting + 8;
 
@@ -34,13 +36,15 @@ public static class Skill_Caption
         var node = scene.Instantiate(() => Build(text), piece.Node);
         node.LocalPosition = Start;
         var label = node.GetComponent<WorldText>()!;
+        var strip = node.GetComponentInChildren<SpriteRenderer>()!;
         var tweens = scene.Services.Tweens;
         tweens.LocalMoveBy(node, Drift, Seconds).SetEase(Ease.OutQuad);
-        // the letters hold for a moment, then fade with their outline
+        // the caption holds for a moment, then fades: letters, outline and strip together
         tweens.Value(() => label.Color.A, a =>
         {
             label.Color = label.Color with { A = a };
             label.Outline = label.Outline with { A = a };
+            strip.Color = strip.Color with { A = a };
         }, 0f, Seconds).SetEase(Ease.InQuad).OnComplete(() => scene.Destroy(node));
         return node;
     }
@@ -57,6 +61,11 @@ public static class Skill_Caption
             Outline = Outline,
             SortingOrder = Sorting,
         });
+        // an opaque strip as tall as the letters need
+        float k = 2f * Strip_Half_Height / Status_Art.Caption_Strip.WorldSize.Y;
+        var strip = new Node("strip") { LocalPosition = new Vector3(0, 0.005f, 0), LocalScale = new Vector3(1f, k, 1f) };
+        node.AddChild(strip);
+        strip.AddComponent(new SpriteRenderer { Sprite = Status_Art.Caption_Strip, SortingOrder = Sorting - 1 });
         return node;
     }
 }

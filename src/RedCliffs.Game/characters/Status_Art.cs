@@ -22,6 +22,7 @@ public static class Status_Art
     private static readonly Lazy<Sprite> _shortPlate = new(() => Rounded("status_bar_plate_short", 118, 30, 9, Ink.WithAlpha(0.92f), Gold, 2.5f));
     private static readonly Lazy<Sprite> _fill = new(Make_Fill);
     private static readonly Lazy<Sprite> _chip = new(() => Rounded("status_chip", 224, 46, 14, Ink.WithAlpha(0.82f), Gold.WithAlpha(0.85f), 2f));
+    private static readonly Lazy<Sprite> _caption = new(() => Rounded("status_caption", 220, 56, 16, Ink, Gold, 2.5f));
     private static readonly Lazy<Sprite> _disc = new(Make_Disc);
     private static readonly Lazy<Sprite> _ready = new(Make_Ready);
 
@@ -33,6 +34,8 @@ public static class Status_Art
     public static Sprite Bar_Fill => _fill.Value;
     /// <summary>The dark strip behind the attack and speed values (0.88 × 0.18 units).</summary>
     public static Sprite Chip => _chip.Value;
+    /// <summary>The opaque strip behind a skill's caption (0.86 × 0.22 units), so the token under it does not show through.</summary>
+    public static Sprite Caption_Strip => _caption.Value;
     /// <summary>The round counter of a skill cooldown (0.25 units).</summary>
     public static Sprite Cd_Disc => _disc.Value;
     /// <summary>The golden ring shown around a counter whose skill is ready.</summary>

@@ -34,6 +34,8 @@ public static class Rules_State_Hash
             hash.Add(battle.On_Round_start_state);
             hash.Add(battle.On_Player_Control_state);
             hash.Add(battle.on_attack_state);
+            // what the player may still take back this round
+            hash.Add(battle.Undo.Count);
 
             // ---- cells: who stands on each, and the fog ----
             var grid = battle.Troops_MapData;

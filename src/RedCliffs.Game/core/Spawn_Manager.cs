@@ -183,7 +183,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         {
             var node = Scene!.Add(new Node("coin_flight"), Effect_Root);
             node.Position = new Vector3(cell.x + 0.5f, cell.y + 0.5f, 0);
-            node.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            node.LocalScale = new Vector3(0.9f, 0.9f, 1);
             var renderer = node.AddComponent<SpriteRenderer>();
             renderer.Sprite = picture;
             renderer.SortingOrder = Game_Sorting.Effects + 2;

@@ -6,8 +6,8 @@ namespace RedCliffs.Game.Map;
 /// <summary>
 /// Draws the fog layer as drifting ink clouds that overlap their neighbours, and lifts each cloud with a short
 /// fade when its cell is revealed. The fog tile layer stays the truth; this only mirrors it. Only the clouds the
-/// main camera sees, with a margin, drift: one off screen keeps its place until it comes into view, where the
-/// margin hides the small step to its drifting place. A lift plays wherever it is.
+/// main camera sees, with a margin, drift and are handed to the renderer: one off screen keeps its place until
+/// it comes into view, where the margin hides the small step to its drifting place. A lift plays wherever it is.
 /// </summary>
 public sealed class Fog_View : Component
 {
@@ -25,6 +25,8 @@ public sealed class Fog_View : Component
     private Cloud?[,] _grid = new Cloud?[0, 0];
     private int _gridX, _gridY;
     private int _fogCount = -1;
+    /// <summary>The grid cells whose standing clouds are shown, inclusive; empty (x0 &gt; x1) before the first frame.</summary>
+    private (int X0, int Y0, int X1, int Y1) _shown = (0, 0, -1, -1);
     private bool _built;
 
     private sealed class Cloud
@@ -62,6 +64,7 @@ public sealed class Fog_View : Component
             var c = _clouds[i];
             if (c.Lifting >= 0 || Fog.HasTile(c.X, c.Y)) continue;
             c.Lifting = 0;
+            c.Renderer.Enabled = true;
             _grid[c.X - _gridX, c.Y - _gridY] = null;
             _lifting.Add(c);
         }
@@ -79,12 +82,25 @@ public sealed class Fog_View : Component
             x1 = Math.Min(x1, maxX + View_Margin - _gridX);
             y1 = Math.Min(y1, maxY + View_Margin - _gridY);
         }
+        if (_shown != (x0, y0, x1, y1))
+        {
+            Show(_shown, false);
+            _shown = (x0, y0, x1, y1);
+            Show(_shown, true);
+        }
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 if (_grid[x, y] is not { } c || !c.Node.ActiveSelf) continue;
                 c.Node.LocalPosition = c.Rest + new Vector3(MathF.Sin(now * 0.45f + c.Phase) * 0.05f, MathF.Cos(now * 0.35f + c.Phase) * 0.04f, 0);
             }
+    }
+
+    private void Show((int X0, int Y0, int X1, int Y1) cells, bool shown)
+    {
+        for (int x = cells.X0; x <= cells.X1; x++)
+            for (int y = cells.Y0; y <= cells.Y1; y++)
+                if (_grid[x, y] is { } c) c.Renderer.Enabled = shown;
     }
 
     private void Advance_Lifts(float dt)
@@ -113,6 +129,7 @@ public sealed class Fog_View : Component
         {
             var node = new Node($"cloud_{cell.X}_{cell.Y}");
             var r = node.AddComponent<SpriteRenderer>();
+            r.Enabled = false; // until it comes into view
             r.Sprite = tile.Sprite;
             r.SortingOrder = Sorting;
             int h = (cell.X * 7 + cell.Y * 13) & 3;

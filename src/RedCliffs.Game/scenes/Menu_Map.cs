@@ -28,8 +28,9 @@ public static class Menu_Map
         {
             float y = 110 - stage * 124;
             Text(Rect(body.Node, "Stage" + stage, Centre, new Vector2(-380, y), new Vector2(120, 40)), Stages[stage], 28, Paper);
-            // a faint road behind each stage's three flags
-            Image(Rect(body.Node, "Road" + stage, Centre, new Vector2(70, y), new Vector2(620, 4)), null, Gold.WithAlpha(0.35f));
+            // a faint road between each stage's three flags
+            for (int gap = 0; gap < 2; gap++)
+                Image(Rect(body.Node, "Road" + stage + gap, Centre, new Vector2(-45 + gap * 230, y), new Vector2(24, 4)), null, Gold.WithAlpha(0.5f));
             for (int k = 0; k < 3; k++)
             {
                 int level = stage * 3 + k;

@@ -88,9 +88,9 @@ public static class Battle_Hud
             "滚轮：远近视角", 20, Paper.WithAlpha(0.7f), outline: 0);
 
         // the card hand and its shop take this frame when cards arrive
-        var hand = Fit_Width(Rect(right.Node, "Hand Place", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(212, 300)), 0.08f);
+        var hand = Fit_Width(Rect(right.Node, "Hand Place", new Vector2(0.5f, 0.5f), new Vector2(0, -13), new Vector2(212, 232)), 0.08f);
         Image(hand, null, Color.Black.WithAlpha(0.25f));
-        Text(Rect(hand.Node, "Caption", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28)), "锦 囊", 22, Gold.WithAlpha(0.6f), outline: 0);
+        Text(Rect(hand.Node, "Caption", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(200, 24)), "锦 囊", 18, Gold.WithAlpha(0.6f), outline: 0);
 
         var battle = Button(right.Node, "End Round", "结束回合", new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(212, 72), end_round, 32);
         Fit_Width(battle, 0.08f);

@@ -19,7 +19,7 @@ public static class Card_Hud
     public const int Hand_Size = 6;
     public const int Slot_Pile = 5;
     /// <summary>A hand entry's face in canvas units (the card pictures' shape).</summary>
-    public static readonly Vector2 Face_Size = new(62, 85);
+    public static readonly Vector2 Face_Size = new(52, 71);
 
     public static Packge_Manager Build(Node root, UiRect right, UiRect hand, UI_Manager ui)
     {
@@ -44,24 +44,24 @@ public static class Card_Hud
         manager.cancle_part.Stretch();
 
         // ---- the slot pile ----
-        var pileRow = Rect(hand.Node, "Slot Pile", new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(196, 56));
+        var pileRow = Rect(hand.Node, "Slot Pile", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(196, 44));
         pileRow.AnchorMin = new Vector2(0.04f, 1);
         pileRow.AnchorMax = new Vector2(0.96f, 1);
-        pileRow.SizeDelta = new Vector2(0, 56);
+        pileRow.SizeDelta = new Vector2(0, 44);
         Image(pileRow, null, Color.Black.WithAlpha(0.3f), takesHits: true);
-        var pile = Rect(pileRow.Node, "Pile", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(120, 50), new Vector2(0, 0.5f));
+        var pile = Rect(pileRow.Node, "Pile", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(120, 40), new Vector2(0, 0.5f));
         var slotEntry = pileRow.Node.AddComponent(new Card_Slot_Trigger { slot_card_slot = pile });
         slotEntry.Card_Image = Image(Rect(pileRow.Node, "Face", new Vector2(0, 0.5f), new Vector2(-40, 0), new Vector2(10, 10)), null);
         slotEntry.Card_Image.Node.SetActive(false);
         for (int i = 0; i < Slot_Pile; i++)
         {
-            var card = Rect(pile.Node, "Slot Card " + i, new Vector2(0, 0.5f), new Vector2(16 + i * 14, 0), new Vector2(30, 41));
+            var card = Rect(pile.Node, "Slot Card " + i, new Vector2(0, 0.5f), new Vector2(14 + i * 13, 0), new Vector2(26, 36));
             Image(card, bank.Get(SpriteNames.Card_Special(1)));
             card.Node.LocalRotation = (i - 2) * 3f;
             slotEntry.Slot_card_modle.Add(card);
         }
-        slotEntry.Card_Name_text = Text(Rect(pileRow.Node, "Name", new Vector2(1, 0.5f), new Vector2(-38, 9), new Vector2(70, 24)), "插槽", 18, Gold);
-        slotEntry.Card_Count_text = Text(Rect(pileRow.Node, "Count", new Vector2(1, 0.5f), new Vector2(-38, -12), new Vector2(70, 22)), "", 18, Paper);
+        slotEntry.Card_Name_text = Text(Rect(pileRow.Node, "Name", new Vector2(1, 0.5f), new Vector2(-38, 8), new Vector2(70, 22)), "插槽", 17, Gold);
+        slotEntry.Card_Count_text = Text(Rect(pileRow.Node, "Count", new Vector2(1, 0.5f), new Vector2(-38, -11), new Vector2(70, 20)), "", 16, Paper);
         Hook(pileRow.Node, slotEntry, manager);
         manager.Slot_Card_Trigger = slotEntry;
 
@@ -69,7 +69,7 @@ public static class Card_Hud
         for (int i = 0; i < Hand_Size; i++)
         {
             float across = (1 + 2 * (i % 3)) / 6f;
-            var slot = Rect(hand.Node, "Entry " + i, new Vector2(across, 1), new Vector2(0, -146 - 94 * (i / 3)), Face_Size + new Vector2(4, 4));
+            var slot = Rect(hand.Node, "Entry " + i, new Vector2(across, 1), new Vector2(0, -115 - 78 * (i / 3)), Face_Size + new Vector2(4, 4));
             Image(slot, bank.Get(SpriteNames.CardBlank), Color.White.WithAlpha(0.6f), takesHits: true);
             var face = Face(slot.Node, "Face", Face_Size, raycast: false);
             var entry = slot.Node.AddComponent(new Card_Trigger
@@ -77,8 +77,8 @@ public static class Card_Hud
                 Card_Image = face.GetComponent<UiImage>()!,
                 Card_Glyph_text = face.Node.GetComponentInChildren<UiText>(),
             });
-            entry.Card_Name_text = Text(Rect(face.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 15), new Vector2(58, 16)), "", 13, Gold_Light, outline: 0);
-            entry.Card_Count_text = Text(Rect(slot.Node, "Count", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(34, 20), new Vector2(1, 1)), "", 17, Gold_Light,
+            entry.Card_Name_text = Text(Rect(face.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 13), new Vector2(50, 14)), "", 11, Gold_Light, outline: 0);
+            entry.Card_Count_text = Text(Rect(slot.Node, "Count", new Vector2(1, 1), new Vector2(-4, -6), new Vector2(30, 18), new Vector2(1, 1)), "", 15, Gold_Light,
                 TextAlignment.Right);
             entry.Card_Image.Sprite = manager.Null_sprite;
             Hook(slot.Node, entry, manager);
@@ -86,10 +86,10 @@ public static class Card_Hud
         }
 
         // ---- the shop: two draw books over the end-round button ----
-        var shop = Rect(right.Node, "Shop", new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(212, 70));
+        var shop = Rect(right.Node, "Shop", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(212, 60));
         shop.AnchorMin = new Vector2(0.04f, 0);
         shop.AnchorMax = new Vector2(0.96f, 0);
-        shop.SizeDelta = new Vector2(0, 70);
+        shop.SizeDelta = new Vector2(0, 60);
         manager.Shop_Btn = shop;
         manager.item_open = bank.Get(SpriteNames.BookItemOpen);
         manager.item_close = bank.Get(SpriteNames.BookItemClosed);
@@ -173,16 +173,16 @@ public static class Card_Hud
 
     private static UiImage Book(Node shop, float across, Sprite? face, string label, Action draw, Action<bool> hover)
     {
-        var rect = Rect(shop, "Book", new Vector2(across, 0.5f), new Vector2(0, 6), new Vector2(88, 64));
+        var rect = Rect(shop, "Book", new Vector2(across, 0.5f), new Vector2(0, 4), new Vector2(72, 52));
         var image = Image(rect, face, takesHits: true);
         var button = rect.Node.AddComponent(new UiButton { NormalTint = new Color(0.94f, 0.94f, 0.94f), HighlightedTint = Color.White, PressedTint = new Color(0.8f, 0.8f, 0.8f) });
         button.OnClick.AddPersistentListener(draw);
         var pointer = rect.Node.AddComponent<UiPointerEvents>();
         pointer.PointerEnter.AddListener(_ => hover(true));
         pointer.PointerExit.AddListener(_ => hover(false));
-        var tag = Rect(rect.Node, "Price", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(92, 22));
+        var tag = Rect(rect.Node, "Price", new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(90, 18));
         Image(tag, null, Ink.WithAlpha(0.75f));
-        Text(UiRect.CreateChild(tag.Node, "Label").Stretch(), label, 16, Gold_Light, outline: 0);
+        Text(UiRect.CreateChild(tag.Node, "Label").Stretch(), label, 15, Gold_Light, outline: 0);
         return image;
     }
 

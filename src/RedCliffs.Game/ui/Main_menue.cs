@@ -92,7 +92,11 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
             // before the tutorial is won only it invites play; flag 0 leads to it
             bool next = i == c && (c > 0 || taught);
             flag.Show(completed: i < c, next: next);
-            if (!taught && i == 0 && flag.button is { } button) button.Interactable = true;
+            if (taught || i != 0) continue;
+            // flag 0 leads to the tutorial: named and pressable, though not flagged
+            flag.Level_name.Node.SetActive(true);
+            flag.locked_flag?.SetActive(false);
+            if (flag.button is { } button) button.Interactable = true;
         }
     }
 

@@ -39,15 +39,15 @@ public class Skill_Caption_Tests
         Assert.NotNull(caption);
         Assert.Equal("震山吼", caption!.Text);
 
-        // it drifts up but its letters never reach the bar plate's lower edge
-        float plate_bottom = zhang.state_ui!.health_part.LocalPosition.Y - 0.06f;
+        // it drifts up but its strip never reaches the buff row, let alone the bar plate
+        float plate_bottom = zhang.state_ui!.Buff_Root.LocalPosition.Y - 0.085f;
         float highest = 0;
         for (float t = 0; t < Skill_Caption.Seconds + 0.1f; t += f.Host.Step)
         {
-            if (Caption(zhang) is { } shown) highest = Math.Max(highest, shown.Node.LocalPosition.Y + Skill_Caption.Letter_Size / 2f);
+            if (Caption(zhang) is { } shown) highest = Math.Max(highest, shown.Node.LocalPosition.Y + Skill_Caption.Strip_Half_Height);
             f.Frames(1);
         }
-        Assert.InRange(highest, 0.05f, plate_bottom);
+        Assert.InRange(highest, 0.1f, plate_bottom);
         Assert.Null(Caption(zhang));
     }
 

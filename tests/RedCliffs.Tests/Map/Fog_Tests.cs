@@ -1,3 +1,4 @@
+using RedCliffs.Engine.Graphics;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Map;
 using RedCliffs.Tests.Level;
@@ -92,11 +93,14 @@ public class Fog_Tests
 
         Assert.NotEqual(nearBefore, near.LocalPosition);
         Assert.Equal(farBefore, far.LocalPosition);
+        Assert.True(near.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(far.GetComponent<SpriteRenderer>()!.Enabled);
 
         int standing = view.Standing_Clouds;
         f.Map.Clear_Shadow(outside, 0);
         f.Frames(1);
         Assert.Equal(standing - 1, view.Standing_Clouds);
+        Assert.True(far.GetComponent<SpriteRenderer>()!.Enabled);
         f.Frames((int)(view.Lift_Seconds * 90) + 2);
         Assert.False(far.ActiveSelf);
         Assert.True(near.ActiveSelf);

@@ -91,7 +91,7 @@ public sealed class Player_Driver
         {
             if (item.IsDestroyed || item.item_Type != Item_Type.Key || !Mapmanager.Instance!.Item_point_Data[item.cur_point.x, item.cur_point.y]) continue;
             // a way round every other troop when there is one, else through them (and they are dragged aside)
-            var route = Clear_Route(player, item.cur_point) ?? Troop_Route.To(player, item.cur_point);
+            var route = Troop_Route.To(player, item.cur_point, clear: true) ?? Troop_Route.To(player, item.cur_point);
             if (route is not null && (best is null || route.Count < best.Count)) best = route;
         }
         if (best is null || player.Cur_Power_Number <= 0) return false;
@@ -137,38 +137,6 @@ public sealed class Player_Driver
         if (path.Count < 2 || Overlaps(blocker, blocker.Cur_Point + at, avoid)) return false;
         Drag(blocker, path);
         return true;
-    }
-
-    /// <summary>The shortest walk whose every step keeps clear of the other troops; null when there is none.</summary>
-    private static List<CellPoint>? Clear_Route(Troops troop, CellPoint goal)
-    {
-        var map = Mapmanager.Instance!;
-        var battle = Battle_Manager.Instance!;
-        var start = troop.Cur_Point;
-        var came_from = new Dictionary<CellPoint, CellPoint> { [start] = start };
-        var frontier = new Queue<CellPoint>();
-        frontier.Enqueue(start);
-        while (frontier.Count > 0)
-        {
-            var root = frontier.Dequeue();
-            foreach (var offset in troop.Local_Point)
-            {
-                if (root + offset != goal) continue;
-                var path = new List<CellPoint>();
-                for (var at = root; at != start; at = came_from[at]) path.Add(at - start);
-                path.Add(CellPoint.zero);
-                path.Reverse();
-                return path;
-            }
-            foreach (var d in battle.check_direct)
-            {
-                var next = root + d;
-                if (came_from.ContainsKey(next) || !Stands(troop, next, map, battle)) continue;
-                came_from[next] = root;
-                frontier.Enqueue(next);
-            }
-        }
-        return null;
     }
 
     private static bool Stands(Troops troop, CellPoint root, Mapmanager map, Battle_Manager battle)

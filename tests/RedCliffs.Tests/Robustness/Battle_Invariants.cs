@@ -38,7 +38,7 @@ public sealed class Battle_Invariants
     public string? Check(List<(LogType Type, string Text)> messages, bool merge_made = false)
     {
         return Log_Clean(messages) ?? Outcome_Kept() ?? Purse_And_Counters() ?? Phases() ?? Troops_And_Grid() ?? Pieces()
-            ?? None_Lost(merge_made);
+            ?? None_Lost(merge_made) ?? Hand();
     }
 
     private string? Log_Clean(List<(LogType Type, string Text)> messages)
@@ -69,6 +69,30 @@ public sealed class Battle_Invariants
         if (game.Cur_level_Cur_Round is < 0 or > GameManager.Max_Round) return $"rounds left {game.Cur_level_Cur_Round} out of 0 … {GameManager.Max_Round}";
         if (game.Get_Key_Count < 0 || game.Get_Key_Count > game.Need_Key_Count)
             return $"keys got {game.Get_Key_Count} of {game.Need_Key_Count} needed";
+        return null;
+    }
+
+    /// <summary>
+    /// The hand's counts agree with its entries: the full flag says exactly whether no entry is free, the slot
+    /// cards held or on their way stay within the pile, and a card is in use only while one is taken up or a
+    /// card's choice is open.
+    /// </summary>
+    private static string? Hand()
+    {
+        if (RedCliffs.Game.Cards.Packge_Manager.Instance is not { } hand) return null;
+        bool free = false, up = hand.Slot_Card_Trigger.On_Trop;
+        foreach (var entry in hand.Card_List)
+        {
+            if (entry.Card_Count < 0) return $"a hand entry holds {entry.Card_Count} cards";
+            if (entry.Card_Count > 0 && entry.card_type.Is_Empty) return "a hand entry holds cards of no kind";
+            free |= entry.card_type.Is_Empty && entry.Card_Count == 0;
+            up |= entry.On_Trop || entry.On_Click;
+        }
+        if (hand.pacek_Max == free) return $"the hand says it is full: {hand.pacek_Max}, while an entry is free: {free}";
+        if (hand.Slot_Card_Cont < hand.Slot_Card_Trigger.Card_Count || hand.Slot_Card_Cont > hand.Slot_Card_Max_Cont)
+            return $"slot cards counted {hand.Slot_Card_Cont}, in the pile {hand.Slot_Card_Trigger.Card_Count}, room for {hand.Slot_Card_Max_Cont}";
+        bool choosing = RedCliffs.Game.UI.UI_Manager.Instance is { } hud && (hud.Comfirme_btn.Node.ActiveSelf || hud.Cancle_Card_Btn.Node.ActiveSelf);
+        if (hand.on_use_card && !up && !choosing) return "a card is in use while none is taken up and no choice is open";
         return null;
     }
 

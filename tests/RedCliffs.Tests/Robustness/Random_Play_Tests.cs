@@ -68,6 +68,8 @@ public class Random_Play_Tests
         {
             var deadly = record.Copy();
             deadly.Attack_Value *= 6;
+            // a piece's copy leaves out its share of the character draw; the table keeps it
+            deadly.Weight = record.Weight;
             characters.Character_data_List.Add(deadly);
         }
         return new GameTables(characters, tables.Skills, tables.Items, tables.Levels);

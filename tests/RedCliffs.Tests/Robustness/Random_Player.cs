@@ -47,7 +47,7 @@ public sealed class Random_Player
     /// <summary>The last few actions begun, with their frames, for a failure message.</summary>
     public string Recent => string.Join("; ", _recent);
 
-    /// <summary>The pointer was let go this frame during player control, so pieces may have merged.</summary>
+    /// <summary>The pointer was let go this frame during player control, or a card was dropped, so pieces may have merged or left.</summary>
     public bool Merge_Made { get; private set; }
 
     public void Before_Frame()
@@ -85,16 +85,20 @@ public sealed class Random_Player
             int roll = _dice.Range(0, 100);
             IEnumerator action = Keen_To_Move() && _dice.Range(0, 5) != 0 ? Seek_Item() : roll switch
             {
-                < 20 => Drag_Troop(null),
-                < 32 => Seek_Item(),
-                < 42 => Charge(),
-                < 52 => Drag_Piece(),
-                < 74 => Press_End_Round(),
-                < 77 => Pan_Towards(Random_Map_Point()),
-                < 80 => Zoom(),
-                < 82 => Pause_And_Resume(),
-                < 84 => Fold_Right_Part(),
-                < 85 => Resize_Window(),
+                < 16 => Drag_Troop(null),
+                < 24 => Seek_Item(),
+                < 31 => Charge(),
+                < 38 => Drag_Piece(),
+                < 54 => Press_End_Round(),
+                < 62 => Play_Card(),
+                < 65 => Pan_Towards(Random_Map_Point()),
+                < 68 => Zoom(),
+                < 70 => Pause_And_Resume(),
+                < 72 => Fold_Right_Part(),
+                < 73 => Resize_Window(),
+                < 83 => Play_Card(),
+                < 86 => Draw_Card(),
+                < 89 => Answer_Choice(),
                 _ => Wait(_dice.Range(1, 60)),
             };
             while (action.MoveNext()) yield return null;
@@ -136,6 +140,90 @@ public sealed class Random_Player
         }
         var target = _dice.Range(0, 6) == 0 ? hud.Round_End_Tip : hud.battale_btn.Node.GetComponent<UiRect>()!;
         var click = Click_Button(target, target == hud.Round_End_Tip ? "click the round-end banner" : "end round");
+        while (click.MoveNext()) yield return null;
+    }
+
+    /// <summary>
+    /// Takes up a card of the hand (an ordinary entry or the slot pile) and carries it to a random point of the
+    /// map in view, the sell zone or the cancel zone, and lets go; one time in six only presses the entry (a
+    /// click, or a long press that opens the card's panel, which it then closes).
+    /// </summary>
+    private IEnumerator Play_Card()
+    {
+        if (RedCliffs.Game.Cards.Packge_Manager.Instance is not { } hand) yield break;
+        // mostly a card that is there, now and then an empty entry
+        var entries = new List<RedCliffs.Game.Cards.Card_Trigger>();
+        foreach (var e in hand.Card_List) if (e.Card_Count > 0) entries.Add(e);
+        if (hand.Slot_Card_Trigger.Card_Count > 0) entries.Add(hand.Slot_Card_Trigger);
+        if (entries.Count == 0 || _dice.Range(0, 8) == 0) entries.Add(hand.Card_List[_dice.Range(0, hand.Card_List.Count)]);
+        var entry = entries[_dice.Range(0, entries.Count)];
+        var from = Pointer_Hand.Centre_Of(entry.Node.GetComponent<UiRect>()!);
+        if (_hand.Held) _hand.Up();
+        if (_dice.Range(0, 6) == 0)
+        {
+            Note($"press the hand entry {entry.card_type}");
+            _hand.Down(from);
+            for (int i = _dice.Range(1, 40); i > 0; i--) yield return null;
+            _hand.Up();
+            yield return null;
+            var panel = UI_Manager.Instance!.Character_info_panel;
+            if (panel.Node.ActiveSelf && _dice.Range(0, 3) != 0) panel.Close_info_panel();
+            yield break;
+        }
+        int where = _dice.Range(0, 6);
+        Vector2 to;
+        if (where == 0) to = Pointer_Hand.Centre_Of(hand.Sell_part);
+        else if (where == 1) to = Pointer_Hand.Centre_Of(hand.cancle_part);
+        else to = _hand.Screen_Of(where < 4 ? Near_Own_Troop() : Random_Map_Point());
+        Note($"play the card {entry.card_type} towards {(where == 0 ? "the sell zone" : where == 1 ? "the cancel zone" : to.ToString())}");
+        _hand.Down(from);
+        yield return null;
+        _hand.Move(from + new Vector2(-24, 0));
+        yield return null;
+        // a player who looks at the marks the card puts on the map aims at one of them
+        if (where is 2 or 3 && Marked_Cell(out var marked)) to = _hand.Screen_Of(marked);
+        int steps = _dice.Range(4, 20);
+        for (int i = 1; i <= steps; i++)
+        {
+            _hand.Move(Vector2.Lerp(from, to, i / (float)steps));
+            yield return null;
+        }
+        for (int i = _dice.Range(0, 10); i > 0; i--) yield return null;
+        // a card dropped on the troop may take a piece off the board (剃须刀, 一碗盖饭, 割发代首)
+        Merge_Made = true;
+        _hand.Up();
+        yield return null;
+    }
+
+    /// <summary>Presses one of the two draw books.</summary>
+    private IEnumerator Draw_Card()
+    {
+        if (RedCliffs.Game.Cards.Packge_Manager.Instance is not { } hand) yield break;
+        bool hero = _dice.Range(0, 2) == 0;
+        var book = (hero ? hand.hero_card_image : hand.item_card_image).Node.GetComponent<UiRect>()!;
+        var click = Click_Button(book, hero ? "draw a character card" : "draw an item card");
+        while (click.MoveNext()) yield return null;
+    }
+
+    /// <summary>While a card's choice is open: picks an item on the map, or presses the confirm or the cancel button.</summary>
+    private IEnumerator Answer_Choice()
+    {
+        var hud = UI_Manager.Instance!;
+        int roll = _dice.Range(0, 3);
+        if (roll == 0 && RedCliffs.Game.Cards.Packge_Manager.Instance is { can_take_item.Count: > 0 } hand)
+        {
+            var item = hand.can_take_item[_dice.Range(0, hand.can_take_item.Count)];
+            if (item.IsDestroyed) yield break;
+            Note($"pick the item on {item.cur_point}");
+            if (_hand.Held) _hand.Up();
+            _hand.Down(Troops.Cell_World(item.cur_point));
+            yield return null;
+            _hand.Up();
+            yield return null;
+            yield break;
+        }
+        var button = roll == 1 ? hud.Comfirme_btn : hud.Cancle_Card_Btn;
+        var click = Click_Button(button.Node.GetComponent<UiRect>()!, roll == 1 ? "confirm the choice" : "cancel the choice");
         while (click.MoveNext()) yield return null;
     }
 
@@ -397,6 +485,30 @@ public sealed class Random_Player
         }
         world = default;
         return false;
+    }
+
+    /// <summary>One of the cells a card in hand marks as its targets (a free cell for a slot, an empty slot for a piece).</summary>
+    private bool Marked_Cell(out Vector3 world)
+    {
+        var map = Mapmanager.Instance!;
+        var cells = map.Cur_Slot_Data.Count > 0 ? map.Cur_Slot_Data : map.Cur_emopty_Data;
+        world = cells.Count > 0 ? Troops.Cell_World(cells[_dice.Range(0, cells.Count)]) : default;
+        return cells.Count > 0;
+    }
+
+    /// <summary>A cell of the player's troop or one next to it, where most cards find their targets.</summary>
+    private Vector3 Near_Own_Troop()
+    {
+        if (Spawn_Manager.Instance!.Find_Troop(0) is not { Had_Slot.Count: > 0 } troop) return Random_Map_Point();
+        var world = Vector3.Zero;
+        for (int tries = 0; tries < 6; tries++)
+        {
+            var cell = troop.Cur_Point + troop.Local_Point[_dice.Range(0, troop.Local_Point.Count)];
+            if (_dice.Range(0, 2) == 0) cell += Battle_Manager.Line_Directions[_dice.Range(0, 4)];
+            world = Troops.Cell_World(cell);
+            if (_hand.Visible(world)) break;
+        }
+        return world;
     }
 
     private Vector3 Random_Map_Point()

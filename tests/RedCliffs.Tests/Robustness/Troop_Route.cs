@@ -12,7 +12,8 @@ namespace RedCliffs.Tests.Robustness;
 public static class Troop_Route
 {
     /// <summary>The path as offsets from the troop's root, entry 0 being (0, 0); null when no walk gets there.</summary>
-    public static List<CellPoint>? To(Troops troop, CellPoint goal)
+    /// <param name="clear">Keep clear of every other troop, mobile ones too: a walk that needs no troop dragged aside.</param>
+    public static List<CellPoint>? To(Troops troop, CellPoint goal, bool clear = false)
     {
         var map = Mapmanager.Instance!;
         var battle = Battle_Manager.Instance!;
@@ -27,7 +28,7 @@ public static class Troop_Route
             foreach (var d in battle.check_direct)
             {
                 var next = root + d;
-                if (came_from.ContainsKey(next) || !Fits(troop, next, map, battle)) continue;
+                if (came_from.ContainsKey(next) || !Fits(troop, next, map, battle, clear)) continue;
                 came_from[next] = root;
                 frontier.Enqueue(next);
             }
@@ -54,7 +55,7 @@ public static class Troop_Route
         return false;
     }
 
-    private static bool Fits(Troops troop, CellPoint root, Mapmanager map, Battle_Manager battle)
+    private static bool Fits(Troops troop, CellPoint root, Mapmanager map, Battle_Manager battle, bool clear)
     {
         foreach (var offset in troop.Local_Point)
         {
@@ -62,7 +63,7 @@ public static class Troop_Route
             if (!map.OnMap(cell) || map.MapData[cell.x, cell.y] == Tile_type.obstacle) return false;
             var owner = battle.Troops_MapData[cell.x, cell.y];
             if (owner.IsFree || owner.unique_id == troop.unique_id) continue;
-            if (Spawn_Manager.Instance!.Find_Troop(owner.unique_id) is { Had_Building: true }) return false;
+            if (clear || Spawn_Manager.Instance!.Find_Troop(owner.unique_id) is { Had_Building: true }) return false;
         }
         return true;
     }

@@ -90,4 +90,16 @@ public class Round_Demo_Tests
         Assert.Contains(troop.Had_Slot, s => s.Cur_Character_Base!.Data.H_Type == Hero_Type.郭嘉);
         Assert.All(troop.Had_Slot, s => Assert.True(s.Cur_Character_Base!.Attack_Value() > s.Cur_Character_Base.Data.Attack_Value));
     }
+
+    [Fact]
+    public void The_guard_demo_holds_the_picture_as_guan_yu_s_name_shows_his_troop_reflects_and_an_effect_sits_in_the_bar()
+    {
+        var f = Round_Fixture.Start(new GameSceneOptions { Level = 0, Demo = "guard" });
+        f.Until(() => f.Game.is_puase);
+        var troop = f.Player;
+        var guan = troop.Had_Slot.Find(s => s.Cur_Character_Base!.Data.H_Type == Hero_Type.关羽)!.Cur_Character_Base!;
+        Assert.Contains(guan.Node.Children, n => n.Name == "skill_caption" && !n.IsDestroyed);
+        Assert.All(troop.Had_Slot, s => Assert.True(s.Cur_Character_Base!.refect_damage > 0));
+        Assert.Single(RedCliffs.Game.UI.UI_Manager.Instance!.Buff_Bar.Children);
+    }
 }

@@ -130,6 +130,20 @@ public class Skill_Framework_Tests
                 if (Skill_Manager.Create_Skill(s) is null) missing.Add($"{TableKeys.Of(d)}: {s}");
         foreach (var record in tables.Skills.Skill_data_list)
             if (Skill_Manager.Create_Skill(record.type) is null) missing.Add($"skill record {record.type}");
+        // and the factory knows every kind there is, whether or not a table uses it yet
+        foreach (var type in Enum.GetValues<Skill_Type>())
+            if (type != Skill_Type.emopty && Skill_Manager.Create_Skill(type) is null) missing.Add($"kind {type}");
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_hero_carries_a_skill_unless_its_record_says_why_not()
+    {
+        var tables = GameTables.Load(RepoPaths.ContentDirectory);
+        var unarmed = new List<string>();
+        foreach (var d in tables.Characters.Character_data_List)
+            if (d.Character_Type == Character_Type.英雄 && d.had_skill.Count == 0 && string.IsNullOrWhiteSpace(d.no_skill_because))
+                unarmed.Add(d.H_Type.ToString());
+        Assert.Empty(unarmed);
     }
 }

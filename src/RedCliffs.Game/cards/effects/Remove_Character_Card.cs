@@ -25,9 +25,7 @@ public sealed class Remove_Character_Card : Target_Card
         Battle.Get_Troop_Character(0, cell, temp_slot);
         if (temp_slot.Count == 0 || temp_slot[0].Cur_Character_Base is not { } piece) return false;
         var slot = temp_slot[0];
-        var card = new Card_Type { character_t = piece.CharacterType };
-        if (piece.CharacterType == Character_Type.英雄) card.hero_t = piece.Data.H_Type;
-        else card.solider_t = piece.Data.S_Type;
+        var card = Slot_Base.Card_Of(piece);
         var from = Screen_Of(slot.Node.Position);
         if (!slot.Remove_Character(false)) return false;
         Services.Log.Info("Remove_Character " + card.Name);
