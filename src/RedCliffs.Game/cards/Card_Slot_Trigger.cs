@@ -72,6 +72,9 @@ public sealed class Card_Slot_Trigger : Card_Trigger
             On_Trop = false;
             return;
         }
+        // a drag is no long press: the card's panel stays shut
+        on_down = false;
+        long_time_donw_time = 0;
         Hand.On_User_Card(true);
         int top = Math.Min(Card_Count, Slot_card_modle.Count) - 1;
         if (top >= 0)

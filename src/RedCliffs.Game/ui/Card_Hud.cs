@@ -29,7 +29,8 @@ public static class Card_Hud
             Null_sprite = bank.Get(SpriteNames.CardBlank),
             Fly_Card_Template = () => Face(null, "Flying Card", Face_Size, raycast: false).Node,
             Slot_Card_Max_Cont = Slot_Pile,
-            Test_Card = { Card_Type.Solider(Solider_Type.步兵) },
+            // the retreat starts with a trick to run and one to strike; the slot card and the coins buy a piece
+            Test_Card = { Card_Type.Special(Other_Card.飞毛腿), Card_Type.Special(Other_Card.平地惊雷) },
         });
         for (int k = 1; k <= SpriteNames.Special_Cards; k++) manager.Other_Card_Sprite.Add(bank.Get(SpriteNames.Card_Special(k)));
         for (int h = 1; h <= SpriteNames.Hero_Cards; h++) manager.Hero_Card_Sprite.Add(bank.Get(SpriteNames.Card_Hero(h)));

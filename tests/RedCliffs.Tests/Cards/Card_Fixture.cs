@@ -12,7 +12,8 @@ using static RedCliffs.Tests.Level.Game_Fixture;
 namespace RedCliffs.Tests.Cards;
 
 /// <summary>
-/// A battle with the card hand, run to the player's first turn with the start cards landed. Cards are played as a
+/// A battle with the card hand, run to the player's first turn with the start cards landed (the slot card
+/// kept, the start deal's cards put away unless asked for). Cards are played as a
 /// player plays them: the pointer goes down on a hand entry, drags the card over the map and lets go.
 /// The field (12 × 9): the player's troop at (2, 2) with 曹操 on its root, a squad right of him and an empty
 /// slot above him (added at the start); an enemy squad at (6, 4) and a second, two-slot enemy troop at (6, 1). The camera shows
@@ -47,7 +48,7 @@ public sealed class Card_Fixture : Battle_Scene_Fixture
     }
 
     public static Card_Fixture Start(Level_Data? level = null, Item_Data_Table? items = null, Character_Data_Table? characters = null,
-        int? play = null, ulong seed = 1, int levels = 1)
+        int? play = null, ulong seed = 1, int levels = 1, bool keep_start_cards = false)
     {
         var table = new Troops_Data_Table();
         for (int i = 0; i < levels; i++) table.All_Level_Troop.Add(level ?? Field());
@@ -55,6 +56,10 @@ public sealed class Card_Fixture : Battle_Scene_Fixture
         var f = new Card_Fixture(game);
         f.Until(() => f.Battle.On_Player_Control_state && f.Hand.Flights == 0);
         if (f.Player.Slot_At(new CellPoint(0, 1)) is null) f.Player.Add_New_Slot(new CellPoint(0, 1));
+        // the tests count the cards they give; the start deal's cards go unless a test looks at them
+        if (!keep_start_cards)
+            foreach (var entry in f.Hand.Card_List)
+                while (entry.Card_Count > 0) entry.Reduce_Card();
         return f;
     }
 

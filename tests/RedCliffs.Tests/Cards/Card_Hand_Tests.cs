@@ -13,27 +13,26 @@ public class Card_Hand_Tests
     [Fact]
     public void A_level_starts_with_the_slot_card_then_the_start_deal_and_the_tutorial_without_the_slot_card()
     {
-        var f = Card_Fixture.Start();
+        var f = Card_Fixture.Start(keep_start_cards: true);
         Assert.Equal(1, f.Hand.Slot_Card_Cont);
         Assert.Equal(1, f.Hand.Slot_Card_Trigger.Card_Count);
         var first = f.Hand.Card_List[0];
-        Assert.Equal(Character_Type.士兵, first.card_type.character_t);
-        Assert.Equal(Solider_Type.步兵, first.card_type.solider_t);
+        Assert.Equal(Other_Card.飞毛腿, first.card_type.Other_Type);
         Assert.Equal(1, first.Card_Count);
         Assert.False(first.onlock);
+        Assert.Equal(Other_Card.平地惊雷, f.Hand.Card_List[1].card_type.Other_Type);
 
-        var tutorial = Card_Fixture.Start(play: GameManager.Tutorial_Level, levels: 10);
+        var tutorial = Card_Fixture.Start(play: GameManager.Tutorial_Level, levels: 10, keep_start_cards: true);
         Assert.Equal(0, tutorial.Hand.Slot_Card_Cont);
-        Assert.Equal(Solider_Type.步兵, tutorial.Hand.Card_List[0].card_type.solider_t);
+        Assert.Equal(Other_Card.飞毛腿, tutorial.Hand.Card_List[0].card_type.Other_Type);
     }
 
     [Fact]
     public void Cards_of_one_kind_each_take_an_entry_of_their_own_and_the_last_free_entry_fills_the_hand_before_landing()
     {
         var f = Card_Fixture.Start();
-        f.Give(Card_Type.Special(Other_Card.天要亡我));
-        f.Give(Card_Type.Special(Other_Card.天要亡我));
-        Assert.Equal(2, f.Hand.Card_List.FindAll(e => e.card_type.Other_Type == Other_Card.天要亡我 && e.Card_Count == 1).Count);
+        for (int i = 0; i < 3; i++) f.Give(Card_Type.Special(Other_Card.天要亡我));
+        Assert.Equal(3, f.Hand.Card_List.FindAll(e => e.card_type.Other_Type == Other_Card.天要亡我 && e.Card_Count == 1).Count);
 
         // three free entries are left; the third card reserves the last one at once
         f.Hand.Add_New_Card_2(Card_Type.Special(Other_Card.剃须刀), Vector2.Zero);
@@ -156,6 +155,7 @@ public class Card_Hand_Tests
     public void A_long_press_opens_the_card_panel_once_and_the_entry_stays_still_until_it_closes()
     {
         var f = Card_Fixture.Start();
+        f.Give(Card_Type.Solider(Solider_Type.步兵));
         var entry = f.Hand.Card_List[0];
         var at = Card_Fixture.Screen_Of(entry.Node.GetComponent<RedCliffs.Engine.UI.UiRect>()!);
         f.Pointer(InputEventKind.PointerMove, at);
@@ -172,6 +172,19 @@ public class Card_Hand_Tests
         f.Hud.Character_info_panel.Close_info_panel();
         Assert.False(entry.open_info);
         Assert.False(f.Hud.Character_info_panel.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_a_dragged_slot_card_past_the_long_press_opens_no_panel_and_the_drop_still_adds_the_slot()
+    {
+        var f = Card_Fixture.Start();
+        var free = new CellPoint(1, 2);
+        f.Take_Up(f.Hand.Slot_Card_Trigger, f.Screen_Of(free));
+        f.Seconds(0.5f);
+        Assert.False(f.Hud.Character_info_panel.Node.ActiveSelf);
+        f.Let_Go(f.Screen_Of(free));
+        Assert.NotNull(f.Player.Slot_At(free - f.Player.Cur_Point));
+        Assert.Equal(0, f.Hand.Slot_Card_Cont);
     }
 
     [Fact]

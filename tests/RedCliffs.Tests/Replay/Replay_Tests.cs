@@ -31,6 +31,26 @@ public class Replay_Tests
         Assert.True(run.Game!.Teach!.round_1);
     }
 
+    /// <summary>
+    /// level_0_cards.rec was made by a scripted hand on the headless host: it buys a character card with the start
+    /// coins (a hero, 黄月英 with this seed), adds a slot with the slot card, places the hero on it, plays 飞毛腿
+    /// and 平地惊雷 on the squads east of the troop, then ends rounds until the level is lost.
+    /// </summary>
+    [Fact]
+    public void The_recorded_card_play_on_level_0_buys_and_places_a_hero_and_plays_three_special_cards()
+    {
+        using var run = Replay_Run.Play(Replay_File("level_0_cards.rec"));
+        Assert.Equal("level 0 lost", run.Result);
+        var played = run.Host.Audio.Played;
+        Assert.Contains("UI_成功抽卡", played);
+        // the slot card and the hero each went onto the board
+        Assert.Equal(2, played.FindAll(p => p == "UI_棋子置入").Count);
+        Assert.Contains("资源_获得BUFF", played);
+        Assert.Contains("资源_平地惊雷", played);
+        Assert.True(run.Host.Logged("Reduce_Card"));
+        Assert.Equal(0, RedCliffs.Game.Cards.Packge_Manager.Instance!.Slot_Card_Cont);
+    }
+
     [Fact]
     public void A_replay_runs_the_same_frames_again_to_the_same_state()
     {
