@@ -5,7 +5,8 @@ namespace RedCliffs.Engine.Graphics;
 /// <summary>
 /// Pictures kept on disk between runs, so that what code paints the same way every time is painted once. Each
 /// picture is one file named after it in a folder named after a version stamp: a build that paints differently
-/// has another stamp, and the folders of other stamps are cleared away when a cache opens. The cache only ever
+/// has another stamp. When a cache opens, the folders of the <see cref="KeptStamps"/> other stamps used last stay
+/// (two builds started in turn do not clear each other's pictures) and older ones are cleared. The cache only ever
 /// saves time: a file that cannot be read or written, or does not hold what it should, is as good as missing.
 /// Files are written whole under a temporary name and then moved into place, so a reader never sees half a
 /// picture, even from another process running at the same time.
@@ -15,14 +16,18 @@ public sealed class PictureCache
     private const uint Magic = 0x58504352; // "RCPX", little-endian
     private const int HeaderBytes = 12;
 
+    /// <summary>Other stamps' folders kept, the most recently used first.</summary>
+    public const int KeptStamps = 2;
+
     private PictureCache(string folder) => Folder = folder;
 
     /// <summary>The folder of this stamp's pictures.</summary>
     public string Folder { get; }
 
     /// <summary>
-    /// Opens the cache for <paramref name="stamp"/> under <paramref name="root"/>, removing other stamps' folders.
-    /// Null when the folder cannot be made: the game then paints every run.
+    /// Opens the cache for <paramref name="stamp"/> under <paramref name="root"/>, removing the folders of other
+    /// stamps but the <see cref="KeptStamps"/> used last. Null when the folder cannot be made: the game then paints
+    /// every run.
     /// </summary>
     public static PictureCache? Open(string root, string stamp)
     {
@@ -32,8 +37,12 @@ public sealed class PictureCache
         {
             var folder = Path.Combine(root, stamp);
             Directory.CreateDirectory(folder);
-            foreach (var other in Directory.EnumerateDirectories(root))
-                if (!string.Equals(Path.GetFileName(other), stamp, StringComparison.Ordinal)) TryDelete(other);
+            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
+            var others = new List<DirectoryInfo>();
+            foreach (var other in new DirectoryInfo(root).EnumerateDirectories())
+                if (!string.Equals(other.Name, stamp, StringComparison.Ordinal)) others.Add(other);
+            others.Sort((a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
+            for (int i = KeptStamps; i < others.Count; i++) TryDelete(others[i].FullName);
             return new PictureCache(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

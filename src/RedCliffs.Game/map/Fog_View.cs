@@ -36,6 +36,8 @@ public sealed class Fog_View : Component
         public SpriteRenderer Renderer = null!;
         public Vector3 Rest;
         public float Phase;
+        /// <summary>Sine and cosine of <see cref="Phase"/>: the drift is summed from them, two trigonometric calls a frame for all.</summary>
+        public float Sin_Phase, Cos_Phase;
         /// <summary>Seconds since the lift began; negative while the cloud stands.</summary>
         public float Lifting = -1;
     }
@@ -88,11 +90,14 @@ public sealed class Fog_View : Component
             _shown = (x0, y0, x1, y1);
             Show(_shown, true);
         }
+        var (sinA, cosA) = MathF.SinCos(now * 0.45f);
+        var (sinB, cosB) = MathF.SinCos(now * 0.35f);
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
             {
                 if (_grid[x, y] is not { } c || !c.Node.ActiveSelf) continue;
-                c.Node.LocalPosition = c.Rest + new Vector3(MathF.Sin(now * 0.45f + c.Phase) * 0.05f, MathF.Cos(now * 0.35f + c.Phase) * 0.04f, 0);
+                // sin(a + p) and cos(b + p) by the sum formulas
+                c.Node.LocalPosition = c.Rest + new Vector3((sinA * c.Cos_Phase + cosA * c.Sin_Phase) * 0.05f, (cosB * c.Cos_Phase - sinB * c.Sin_Phase) * 0.04f, 0);
             }
     }
 
@@ -137,7 +142,8 @@ public sealed class Fog_View : Component
             var rest = Fog.CellToWorld(cell.X, cell.Y) + new Vector3(0.5f, 0.5f, 0) - Node.Position;
             node.LocalPosition = rest;
             Node.AddChild(node);
-            _clouds.Add(new Cloud { X = cell.X, Y = cell.Y, Node = node, Renderer = r, Rest = rest, Phase = (cell.X * 1.7f + cell.Y * 2.9f) % MathF.Tau });
+            float phase = (cell.X * 1.7f + cell.Y * 2.9f) % MathF.Tau;
+            _clouds.Add(new Cloud { X = cell.X, Y = cell.Y, Node = node, Renderer = r, Rest = rest, Phase = phase, Sin_Phase = MathF.Sin(phase), Cos_Phase = MathF.Cos(phase) });
         }
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         foreach (var c in _clouds)

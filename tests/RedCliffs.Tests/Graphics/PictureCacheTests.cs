@@ -35,14 +35,22 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Opening_under_a_new_stamp_clears_the_pictures_of_other_stamps()
+    public void Opening_under_a_stamp_keeps_the_two_other_stamps_used_last_and_clears_older_ones()
     {
-        PictureCache.Open(_root, "build-a")!.Write("tile", Gradient(2, 2));
+        var start = DateTime.UtcNow;
+        string[] stamps = ["build-a", "build-b", "build-c", "build-d"];
+        for (int i = 0; i < stamps.Length; i++)
+        {
+            PictureCache.Open(_root, stamps[i])!.Write("tile", Gradient(2, 2));
+            // the folders' times tell which was used last; set them apart rather than wait
+            Directory.SetLastWriteTimeUtc(Path.Combine(_root, stamps[i]), start.AddMinutes(i - 10));
+        }
 
-        var cache = PictureCache.Open(_root, "build-b")!;
+        var cache = PictureCache.Open(_root, "build-e")!;
 
         Assert.Null(cache.TryRead("tile"));
-        Assert.Equal(new[] { "build-b" }, Directory.GetDirectories(_root).Select(Path.GetFileName));
+        Assert.Equal(new[] { "build-c", "build-d", "build-e" }, Directory.GetDirectories(_root).Select(Path.GetFileName).Order());
+        Assert.NotNull(PictureCache.Open(_root, "build-d")!.TryRead("tile"));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Spoilt => new()
