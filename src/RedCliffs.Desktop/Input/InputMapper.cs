@@ -26,6 +26,12 @@ public sealed class InputMapper
         (Keys.Left, Key.Left), (Keys.Right, Key.Right), (Keys.Up, Key.Up), (Keys.Down, Key.Down),
         (Keys.Z, Key.Z), (Keys.C, Key.C), (Keys.O, Key.O), (Keys.H, Key.H), (Keys.L, Key.L),
         (Keys.Back, Key.Backspace), (Keys.Home, Key.Home),
+        (Keys.F1, Key.F1), (Keys.OemQuestion, Key.Question), (Keys.S, Key.S), (Keys.T, Key.T),
+        (Keys.OemPlus, Key.Plus), (Keys.Add, Key.Plus), (Keys.OemMinus, Key.Minus), (Keys.Subtract, Key.Minus),
+        (Keys.D1, Key.D1), (Keys.D2, Key.D2), (Keys.D3, Key.D3), (Keys.D4, Key.D4), (Keys.D5, Key.D5),
+        (Keys.D6, Key.D6), (Keys.D7, Key.D7), (Keys.D8, Key.D8), (Keys.D9, Key.D9),
+        (Keys.NumPad1, Key.D1), (Keys.NumPad2, Key.D2), (Keys.NumPad3, Key.D3), (Keys.NumPad4, Key.D4), (Keys.NumPad5, Key.D5),
+        (Keys.NumPad6, Key.D6), (Keys.NumPad7, Key.D7), (Keys.NumPad8, Key.D8), (Keys.NumPad9, Key.D9),
     ];
 
     /// <summary>Key presses and releases as the window reported them since the last poll, in order.</summary>

@@ -63,10 +63,23 @@ public sealed partial class Camera_Manager
     /// <summary>The key and the button: the view glides to put the commander in the middle of the map area.</summary>
     public void Centre_On_Commander()
     {
+        if (Commander_Cell() is { } cell) Centre_On(Troops.Cell_World(cell));
+    }
+
+    /// <summary>The troop key: the view glides to put the middle of the troop's cells in the middle of the map area.</summary>
+    public void Centre_On_Troop(Troops troop)
+    {
+        if (troop.IsDestroyed || troop.Had_Slot.Count == 0) return;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < troop.Had_Slot.Count; i++) sum += Troops.Cell_World(troop.Had_Slot[i].Map_Cell);
+        Centre_On(sum / troop.Had_Slot.Count);
+    }
+
+    /// <summary>Glides to put a world point in the middle of the map area (out of the overview first).</summary>
+    private void Centre_On(Vector3 centre)
+    {
         if (!is_inite || camera_anim) return;
-        if (Commander_Cell() is not { } cell) return;
         if (Overview_State) Leave_Overview();
-        var centre = Troops.Cell_World(cell);
         var p = camera.Node.Position;
         float offset = p.X - Map_View_Centre_X(p.X);
         Glide_To(new Vector3(centre.X + offset, centre.Y, p.Z));

@@ -200,6 +200,21 @@ public sealed partial class Camera_Manager : SigleManger_Mono<Camera_Manager>
         Camera_near_anim(!Near_Camera_State);
     }
 
+    /// <summary>
+    /// The wheel and the zoom keys: one step nearer (the near view, or the normal view from the overview) or
+    /// farther (the normal view from the near view). Refused while a troop moves or a card is played, and behind a
+    /// modal panel, which holds the game clock so no zoom could run.
+    /// </summary>
+    public void Zoom_Step(bool nearer)
+    {
+        if (!is_inite || UI_Manager.Instance is { On_Open_panel: true } || Busy()) return;
+        if (Overview_State)
+        {
+            if (nearer && !camera_anim) Leave_Overview();
+        }
+        else if (nearer != Near_Camera_State) Camera_near_anim(nearer);
+    }
+
     /// <summary>The button offers the other view: "缩 小" in the near view, "放 大" in the normal one.</summary>
     private void Show_Label(bool near)
     {
@@ -219,17 +234,7 @@ public sealed partial class Camera_Manager : SigleManger_Mono<Camera_Manager>
         if (screen.Width != _screenWidth || screen.Height != _screenHeight) Refit_Screen();
 
         Mouse_Scroll = -Services.Input.GetAxis(InputState.ScrollAxis);
-        // a modal panel holds the game clock, so a zoom could not run behind it
-        if (Mouse_Scroll != 0 && UI_Manager.Instance is not { On_Open_panel: true })
-        {
-            if (Busy()) return;
-            if (Overview_State)
-            {
-                if (Mouse_Scroll < 0 && !camera_anim) Leave_Overview();
-            }
-            else if (Mouse_Scroll < 0 && !Near_Camera_State) Camera_near_anim(true);
-            else if (Mouse_Scroll > 0 && Near_Camera_State) Camera_near_anim(false);
-        }
+        if (Mouse_Scroll != 0) Zoom_Step(nearer: Mouse_Scroll < 0);
 
         if (Near_Camera_State && !on_open_character_state) Open_Near_View();
         else if (!Near_Camera_State && on_open_character_state) Close_Near_View();

@@ -286,10 +286,26 @@ public class Card_Trigger : Component, IPointer_Owner
         if (!on_down) return;
         long_time_donw_time += Time.DeltaTime;
         if (long_time_donw_time <= Long_Press_Time) return;
-        UI_Manager.Instance?.Open_Character_info_panel(card_type);
         long_time_donw_time = 0;
         on_down = false;
-        open_info = true;
+        Open_Info();
         Services.Log.Info("on_down = false");
+    }
+
+    /// <summary>The long press: the card's description opens, and the entry is not dragged while it shows.</summary>
+    private void Open_Info()
+    {
+        UI_Manager.Instance?.Open_Character_info_panel(card_type);
+        open_info = true;
+    }
+
+    /// <summary>
+    /// A number key on this entry: a card played by clicking is played as a click plays it; a dragged card needs a
+    /// drop on the map, so its description opens as after a long press. Refused just as the pointer's would be.
+    /// </summary>
+    public void Key_Pick()
+    {
+        if (card_type.tigger_type == Trigger_Type.Click) Click_Trigger();
+        else if (Card_Count > 0 && May_Play() && !open_info) Open_Info();
     }
 }

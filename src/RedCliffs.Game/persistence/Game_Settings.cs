@@ -24,6 +24,11 @@ public sealed class Game_Settings
     [JsonPropertyOrder(4)] public bool High_Contrast;
     /// <summary>The view follows a troop that walked out of it.</summary>
     [JsonPropertyOrder(5)] public bool Follow_Walks = true;
+    /// <summary>How fast the round cycle plays: 1, 2 or 4 times its normal pace.</summary>
+    [JsonPropertyOrder(6)] public int Animation_Speed = 1;
+
+    /// <summary>The paces the round cycle may play at.</summary>
+    public static readonly int[] Animation_Speeds = { 1, 2, 4 };
 
     public Game_Settings Copy() => (Game_Settings)MemberwiseClone();
 
@@ -34,6 +39,7 @@ public sealed class Game_Settings
         s.Window_Width = Math.Clamp(s.Window_Width, Min_Window_Side, Max_Window_Side);
         s.Window_Height = Math.Clamp(s.Window_Height, Min_Window_Side * 9 / 16, Max_Window_Side);
         s.Video_Url ??= Default_Video_Url;
+        if (Array.IndexOf(Animation_Speeds, s.Animation_Speed) < 0) s.Animation_Speed = 1;
         return s;
     }
 }

@@ -74,6 +74,8 @@ public static class GameSceneBuilder
         camera.Background = Game_Palette.Ink;
         cameraNode.AddComponent<Camera_Manager>();
         managers.AddComponent<Input_Manager>();
+        managers.AddComponent<Round_Speed>();
+        managers.AddComponent<Battle_Keys>();
 
         var hud = Battle_Hud.Build(scene, static () => Battle_Manager.Instance?.Enter_Attack_State());
         var aids = scene.Add(new Node("Battle Aids"));
@@ -84,6 +86,7 @@ public static class GameSceneBuilder
         Battle_Aids_Hud.Build(hud.Node, hud, preview);
         var settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
         Battle_Panels.Build(scene, hud, settings);
+        Keys_Overlay.Build(scene);
         buffs.Buff_UI_Root = hud.Buff_Bar;
         game.Coin_count_text = hud.Coin_count_text;
         Exception_handle.Create(scene);

@@ -164,7 +164,11 @@ public static class Battle_Hud
         manager.hide_btn = hide;
         manager.show_btn = show;
         manager.Coin_count_text = coins;
-        bannerPress.PointerClick.AddListener(_ => manager.Complite_Round_end());
+        bannerPress.PointerClick.AddListener(_ =>
+        {
+            manager.Complite_Round_end();
+            Round_Speed.Instance?.Skip();
+        });
 
         if (Camera_Manager.Instance is { } camera) camera.btn_text = zoom.Node.GetComponentInChildren<UiText>();
         return manager;

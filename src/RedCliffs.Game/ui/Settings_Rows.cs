@@ -12,6 +12,7 @@ public static class Settings_Rows
     public static readonly (int Width, int Height)[] Window_Sizes = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
 
     private static readonly string[] Window_Size_Names = Names();
+    private static readonly string[] Speed_Names = { "1×", "2×", "4×" };
 
     public static void Add_All(Settings_Panel panel)
     {
@@ -38,6 +39,12 @@ public static class Settings_Rows
         {
             store.Change(s => s.Follow_Walks = on);
             if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = on;
+        });
+        panel.Choice_Row("动画速度", Speed_Names, () => Math.Max(0, Array.IndexOf(Persistence.Game_Settings.Animation_Speeds, store.Load().Animation_Speed)), i =>
+        {
+            int speed = Persistence.Game_Settings.Animation_Speeds[i];
+            store.Change(s => s.Animation_Speed = speed);
+            Round_Speed.Instance?.Set_Speed(speed);
         });
     }
 

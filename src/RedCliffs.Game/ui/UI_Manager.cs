@@ -1,7 +1,6 @@
 using System.Numerics;
 using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Graphics;
-using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Tweens;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
@@ -12,7 +11,7 @@ namespace RedCliffs.Game.UI;
 /// The battle screen's overlay: the gold-lock row, the coin counter, the rounds-left counter, the round-end banner
 /// (whose first movement counts a round off), the clock that stands in for the end-round button while rounds
 /// resolve, the key-distance tip over the commander, the collapsible right-hand part, and the modal panels,
-/// opened by name. Key P opens and closes the pause panel.
+/// opened by name. Its keys are read by Battle_Keys.
 /// Lifecycle: built with the battle scene; the level controller calls <see cref="init_Lock"/> and
 /// <see cref="Update_Round_Count"/> at start-up and counts the coins on <see cref="Coin_count_text"/>.
 /// </summary>
@@ -298,7 +297,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public Panel_Base? End_Panel { get; private set; }
 
     /// <summary>
-    /// The pause button and key P: opens the pause panel, or closes it when it is the one open. A level that has
+    /// The pause button (and keys P and Esc): opens the pause panel, or closes it when it is the one open. A level that has
     /// ended is never paused or resumed this way.
     /// </summary>
     public void Toggle_Pause()
@@ -357,11 +356,11 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public UiText? Undo_Label, Preview_Label;
     private bool _undoShown = true, _previewShown;
 
-    /// <summary>Key L and the 战报 button: the combat log opens or closes.</summary>
+    /// <summary>The 战报 button (and key L): the combat log opens or closes.</summary>
     public void Toggle_Log() => Log_Panel?.Toggle();
 
     /// <summary>
-    /// Key Z (or Backspace) and the 撤销 button: the last move or swap of this round is taken back; when nothing
+    /// The 撤销 button (and keys Z and Backspace): the last move or swap of this round is taken back; when nothing
     /// can be, a tip over the commander says why (fog lifted, an item taken, a merge, a card, or nothing done yet).
     /// </summary>
     public void Try_Undo()
@@ -408,7 +407,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     /// <summary>The high-contrast look of the footprints is on.</summary>
     public bool High_Contrast;
 
-    /// <summary>Key H: the footprints switch between the normal and the high-contrast colours, and the setting keeps it.</summary>
+    /// <summary>Key H and the setting: the footprints switch between the normal and the high-contrast colours, and the setting keeps it.</summary>
     public void Toggle_High_Contrast()
     {
         Set_High_Contrast(!High_Contrast);
@@ -424,21 +423,6 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 
     private bool _hintShown;
 
-    /// <summary>
-    /// The keys of the aids: C or Home centres on the commander, O the overview, H high contrast, L the combat log,
-    /// Z or Backspace undo. (Tab, held, shows the threat preview; the preview reads it itself.)
-    /// </summary>
-    private void Read_Aid_Keys(InputState input)
-    {
-        if (On_Open_panel || GameManager.Instance is { on_teach: true }) return;
-        var camera = Camera_Manager.Instance;
-        if (input.GetKeyDown(Key.C) || input.GetKeyDown(Key.Home)) camera?.Centre_On_Commander();
-        if (input.GetKeyDown(Key.O)) camera?.Toggle_Overview();
-        if (input.GetKeyDown(Key.H)) Toggle_High_Contrast();
-        if (input.GetKeyDown(Key.L)) Toggle_Log();
-        if (input.GetKeyDown(Key.Z) || input.GetKeyDown(Key.Backspace)) Try_Undo();
-    }
-
     /// <summary>The end-round button breathes ("start") while the round cycle's hint is up, and rests otherwise.</summary>
     private void Follow_End_Round_Hint()
     {
@@ -452,9 +436,6 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 
     protected override void Update()
     {
-        var input = Services.Input;
-        if (input.GetKeyUp(Key.P)) Toggle_Pause();
-        Read_Aid_Keys(input);
         Follow_Aid_Labels();
         Follow_End_Round_Hint();
         if (key_tip_root is { IsDestroyed: false } && key_tip_root.ActiveSelf) Follow_Key_Tip();

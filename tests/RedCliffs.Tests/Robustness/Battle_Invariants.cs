@@ -212,8 +212,14 @@ public sealed class Battle_Invariants
         return lost;
     }
 
-    private static bool Sent_Away(Character_Base piece) =>
-        piece.IsDestroyed && !piece.owner_Slot.IsDestroyed && piece.owner_Slot.Cur_Character_Base != piece;
+    /// <summary>A squad replaced by a fresh one in its slot, or a supply train used up and leaving its slot empty.</summary>
+    private static bool Sent_Away(Character_Base piece)
+    {
+        if (!piece.IsDestroyed || piece.owner_Slot.IsDestroyed || piece.owner_Slot.Cur_Character_Base == piece) return false;
+        var now = piece.owner_Slot.Cur_Character_Base;
+        return piece.Data.Character_Type == Character_Type.士兵 && now is { Data.Character_Type: Character_Type.士兵 }
+            || piece.Data.H_Type == Hero_Type.粮草兵 && now is null;
+    }
 
     private static string Name_Of_Kind(Character_Base piece) => piece.Data.Character_Type switch
     {

@@ -6,7 +6,7 @@ using Color = RedCliffs.Engine.Maths.Color;
 namespace RedCliffs.Game.UI;
 
 /// <summary>
-/// Shows what the round would do if the player ended it now, while Tab is held or the HUD's toggle is on: every
+/// Shows what the round would do if the player ended it now, while T is held or the HUD's toggle is on: every
 /// visible piece's reach as a tinted area in its side's colour, and on each piece it would strike a numbered mark
 /// (its place in the round's order) joined to it by a thin line; enemy marks are diamonds, ours square. A piece the
 /// round would fell carries "倒". Hidden pieces, and blows on hidden pieces, show nothing. The numbers come from
@@ -48,7 +48,7 @@ public sealed class Threat_Preview : Component
 
     protected override void Update()
     {
-        bool want = (Toggled || Services.Input.GetKey(Key.Tab)) && Battle_Manager.Instance is { On_Player_Control_state: true }
+        bool want = (Toggled || Battle_Keys.Instance is { Preview_Held: true }) && Battle_Manager.Instance is { On_Player_Control_state: true }
             && UI_Manager.Instance is not { On_Open_panel: true } && Spawn_Manager.Instance is { } spawner && spawner.Get_Troop_Move();
         if (!want)
         {
