@@ -10,10 +10,17 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>When set, every write throws (to test failing disks).</summary>
     public bool FailWrites { get; set; }
 
+    /// <summary>When set, reading a file that exists throws as a file without read permission does.</summary>
+    public bool FailReads { get; set; }
+
     public bool Exists(string name) => _files.ContainsKey(name);
 
-    public string ReadAllText(string name) =>
-        _files.TryGetValue(name, out var text) ? text : throw new FileNotFoundException($"no file '{name}'", name);
+    public string ReadAllText(string name)
+    {
+        if (!_files.TryGetValue(name, out var text)) throw new FileNotFoundException($"no file '{name}'", name);
+        if (FailReads) throw new UnauthorizedAccessException($"no permission to read '{name}'");
+        return text;
+    }
 
     public void WriteAllText(string name, string content)
     {
@@ -27,7 +34,7 @@ public sealed class MemoryFileStore : IFileStore
     {
         if (FailWrites) throw new IOException($"cannot rename '{name}'");
         if (_files.ContainsKey(newName)) throw new IOException($"'{newName}' exists");
-        _files[newName] = ReadAllText(name);
+        _files[newName] = _files.TryGetValue(name, out var text) ? text : throw new FileNotFoundException($"no file '{name}'", name);
         _files.Remove(name);
     }
 

@@ -150,6 +150,21 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    public void AFileThePlayerCannotReadIsSetAsideWholeAndPlayGoesOnFromAFreshSave()
+    {
+        const string stored = """{"Bgm_Volume":1,"Sxf_Volume":1,"level_count":7,"is_dianzhang":false,"Complite_Teach":true}""";
+        _files.WriteAllText("AchiveData", stored);
+        _files.FailReads = true;
+
+        var save = Start();
+        _files.FailReads = false;
+
+        Assert.Equal(stored, _files.ReadAllText(Assert.Single(_files.Names("AchiveData.damaged-"))));
+        Assert.Equal(FreshSave, Saved);
+        Assert.StartsWith("存档损坏，已备份为 AchiveData.damaged-", save.Notice!.Line);
+    }
+
+    [Fact]
     public void OnlyTheNewestDamagedCopiesAreKept()
     {
         var log = new Log();
