@@ -78,11 +78,12 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
         return fallBack && list.Count > 0 ? list[0] : Null_sprite;
     }
 
-    /// <summary>A card picture (an image with a glyph label below it in the tree) shows the card.</summary>
+    /// <summary>A card picture (an image with "Glyph" and "Name" labels under it) shows the card.</summary>
     public void Dress_Face(Node face, Card_Type type)
     {
         if (face.GetComponentInChildren<UiImage>() is { } image) image.Sprite = Get_Card_Sprite(type);
-        if (face.GetComponentInChildren<UiText>() is { } glyph) Show_Glyph(glyph, type.Glyph);
+        if (face.FindChild("Glyph")?.GetComponent<UiText>() is { } glyph) Show_Glyph(glyph, type.Glyph);
+        if (face.FindChild("Name")?.GetComponent<UiText>() is { } name) name.Text = type.Name;
     }
 
     /// <summary>The character over a card's token, smaller the longer the name so that it stays on the token.</summary>

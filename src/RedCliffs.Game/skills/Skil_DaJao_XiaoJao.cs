@@ -62,6 +62,9 @@ public sealed class Skil_DaJao_XiaoJao : Skill_Base
         return true;
     }
 
+    /// <summary>Charged, her attack turn strikes nobody: whatever target she last had is not forecast as struck.</summary>
+    public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck) => 0;
+
     private void Promote_Attack(Character_Base piece)
     {
         piece.Data.Attack_Value += promote_attack_value;

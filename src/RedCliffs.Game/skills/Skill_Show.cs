@@ -2,7 +2,7 @@ using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Skills;
 
-/// <summary>How the skills show what they give: heals as rising green figures, coins and move power as theirs.</summary>
+/// <summary>How the skills show what they give: heals as the log's green figures, coins, move power and promotions in their colours.</summary>
 public static class Skill_Show
 {
     public static readonly Color Heal_Color = Color.FromHex(0x7BD67F);
@@ -10,12 +10,9 @@ public static class Skill_Show
     public static readonly Color Power_Color = Color.FromHex(0x9CC8F5);
     public static readonly Color Attack_Color = Color.FromHex(0xF08A5A);
 
-    /// <summary>Heals the piece and shows what it really regained (nothing shows at full health).</summary>
-    public static void Heal(Character_Base piece, float amount)
-    {
-        float before = piece.Cur_Health;
-        piece.Get_Health(amount);
-        int gained = (int)MathF.Round(piece.Cur_Health - before);
-        if (gained > 0 && Spawn_Manager.Instance is { } spawner) spawner.Spawn_Rising_Text(piece.Cell, "+" + gained, Heal_Color);
-    }
+    /// <summary>
+    /// Heals the piece. The green figure of what it really regained rises from the combat log's hit feedback,
+    /// like every heal's, so nothing shows at full health.
+    /// </summary>
+    public static void Heal(Character_Base piece, float amount) => piece.Get_Health(amount);
 }

@@ -76,9 +76,9 @@ public static class Card_Hud
             var entry = slot.Node.AddComponent(new Card_Trigger
             {
                 Card_Image = face.GetComponent<UiImage>()!,
-                Card_Glyph_text = face.Node.GetComponentInChildren<UiText>(),
+                Card_Glyph_text = face.Node.FindChild("Glyph")!.GetComponent<UiText>(),
+                Card_Name_text = face.Node.FindChild("Name")!.GetComponent<UiText>(),
             });
-            entry.Card_Name_text = Text(Rect(face.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 13), new Vector2(50, 14)), "", 11, Gold_Light, outline: 0);
             entry.Card_Count_text = Text(Rect(slot.Node, "Count", new Vector2(1, 1), new Vector2(-4, -6), new Vector2(30, 18), new Vector2(1, 1)), "", 15, Gold_Light,
                 TextAlignment.Right);
             entry.Card_Image.Sprite = manager.Null_sprite;
@@ -142,8 +142,8 @@ public static class Card_Hud
         });
     }
 
-    /// <summary>A card picture with the glyph label over its tokens.</summary>
-    private static UiImage Face(Node? parent, string name, Vector2 size, bool raycast)
+    /// <summary>A card picture with the glyph label over its tokens and the name label on its plate.</summary>
+    public static UiImage Face(Node? parent, string name, Vector2 size, bool raycast)
     {
         UiRect rect;
         if (parent is null)
@@ -156,6 +156,7 @@ public static class Card_Hud
         var image = Image(rect, null, takesHits: raycast);
         float k = size.Y / CardArt_Height;
         Text(Rect(rect.Node, "Glyph", new Vector2(0.5f, 1), new Vector2(0, -(58 + 4) * k), new Vector2(size.X - 8, 34 * k)), "", 24 * k, Gold_Light);
+        Text(Rect(rect.Node, "Name", new Vector2(0.5f, 0), new Vector2(0, 24 * k), new Vector2(size.X - 6, 22 * k)), "", 16 * k, Gold_Light, outline: 0);
         return image;
     }
 
@@ -165,9 +166,10 @@ public static class Card_Hud
     private static UiRect Zone(Node parent, string name, Vector2 position, Vector2 size, string label, Color edge)
     {
         var rect = Rect(parent, name, new Vector2(0.5f, 1), position, size);
-        Image(rect, null, edge.WithAlpha(0.28f));
+        // opaque enough that what lies under the zone does not read through its label
+        Image(rect, null, edge.WithAlpha(0.6f));
         var inner = UiRect.CreateChild(rect.Node, "Edge").Stretch(3, 3, 3, 3);
-        Image(inner, null, Ink.WithAlpha(0.55f));
+        Image(inner, null, Ink.WithAlpha(0.97f));
         Text(UiRect.CreateChild(rect.Node, "Label").Stretch(), label, 26, edge);
         return rect;
     }

@@ -23,8 +23,11 @@ public static class Info_Panel_Builder
         Panel(rect);
         var panel = rect.Node.AddComponent(new character_info_panel());
 
-        var picture = Rect(rect.Node, "Picture", new Vector2(0, 0.5f), new Vector2(26, 12), Card_Hud.Face_Size * 2.2f, new Vector2(0, 0.5f));
-        panel.card_sprite = Image(picture, null);
+        panel.card_sprite = Card_Hud.Face(rect.Node, "Picture", Card_Hud.Face_Size * 2.2f, raycast: false);
+        var picture = panel.card_sprite.Rect!;
+        picture.AnchorMin = picture.AnchorMax = new Vector2(0, 0.5f);
+        picture.Pivot = new Vector2(0, 0.5f);
+        picture.AnchoredPosition = new Vector2(26, 12);
         panel.card_name = Text(Rect(rect.Node, "Name", new Vector2(0, 1), new Vector2(206, -26), new Vector2(300, 40), new Vector2(0, 1)),
             "", 32, Gold_Light, TextAlignment.Left);
 

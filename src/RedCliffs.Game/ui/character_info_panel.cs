@@ -24,7 +24,7 @@ public sealed class character_info_panel : Component
     /// <summary>Fills the panel from the card and shows the layout of its kind.</summary>
     public void Inite_Card_info(Card_Type type)
     {
-        card_sprite.Sprite = Packge_Manager.Instance?.Get_Card_Sprite(type);
+        Packge_Manager.Instance?.Dress_Face(card_sprite.Node, type);
         bool special = type.Is_Special;
         if (special) inite_Other_card(type.Other_Type);
         else

@@ -53,10 +53,10 @@ public class Round_Demo_Tests
         f.Until(() => f.Game.is_puase);
         var healer = Assert.Single(f.Battle.Had_Attack_Character);
         Assert.Equal(Hero_Type.华佗, healer.Data.H_Type);
-        var figures = new List<Rising_Text>();
-        f.Host.Scene!.FindObjectsOfType(figures);
-        Assert.Equal(2, figures.Count);
-        Assert.All(figures, t => Assert.Equal(Skill_Show.Heal_Color.WithAlpha(1), t.Text.Color.WithAlpha(1)));
+        // the squad he went to and he himself, each once
+        var heals = new List<Combat_Entry>(f.Battle.Combat_Log.Entries).FindAll(e => e.Outcome == Hit_Outcome.Heal);
+        Assert.Equal(2, heals.Count);
+        Assert.Contains(heals, e => e.Target == healer.owner_Slot);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RedCliffs.Game.Battle;
 using RedCliffs.Game.Characters;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Skills;
@@ -94,6 +95,11 @@ public class Strike_Skill_Tests
         var her = alone ? f.Piece(1, 0, 0) : f.Piece(0, 1, 0);
         var gainer = alone ? her : f.Piece(0, 0, 0);
         float attack = gainer.Data.Attack_Value, health = gainer.Max_Health;
+        // a target left over from an earlier search is not forecast as struck
+        her.Attack_Target = f.Slot(0, 0, 0);
+        var forecast = new Round_Forecast();
+        forecast.Compute();
+        Assert.DoesNotContain(forecast.Strikes, s => s.Attacker == her);
 
         f.Battle.Enter_Attack_State();
         Assert.Contains(her, f.Battle.Had_Attack_Character);

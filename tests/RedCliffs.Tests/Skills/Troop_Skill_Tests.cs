@@ -226,7 +226,9 @@ public class Troop_Skill_Tests
         Assert.Equal(80, foot.Cur_Health);
         Assert.Equal(90, shield.Cur_Health);
         Assert.Equal(200, hua.Cur_Health);
-        Assert.Contains(Found<Rising_Text>(f), t => t.Text.Text == "+30");
+        // the heals are logged (and so shown as rising green figures): 30 on the squad, what was missing on him
+        var heals = new List<Combat_Entry>(f.Battle.Combat_Log.Entries).FindAll(e => e.Outcome == Hit_Outcome.Heal);
+        Assert.Equal(new[] { 30f, 10f }, heals.ConvertAll(e => e.Amount));
         Assert.Contains(Found<WorldText>(f), t => t.Node.Name == "skill_caption" && t.Node.Parent == hua.Node && t.Text == "华佗");
         f.Until(() => f.Battle.On_Player_Control_state);
 
