@@ -6,9 +6,9 @@ namespace RedCliffs.Engine.UI;
 
 /// <summary>
 /// The root of a screen-space UI tree, drawn over the world. Layout happens in canvas units laid out for
-/// <see cref="ReferenceResolution"/>; the canvas scales them to the window by one factor that blends matching
-/// the width and matching the height (logarithmically, so 0.5 treats a twice-as-wide and a twice-as-tall window
-/// alike). Canvas space has its origin at the bottom-left with y up; screen space is window pixels with the
+/// <see cref="ReferenceResolution"/>; the canvas scales them to the window by one factor: by default the lesser of
+/// the width and height ratios (<see cref="Expand"/>), else a blend of matching the width and matching the height
+/// (logarithmically, so 0.5 treats a twice-as-wide and a twice-as-tall window alike). Canvas space has its origin at the bottom-left with y up; screen space is window pixels with the
 /// origin at the top-left and y down. Canvases draw and take hits in <see cref="SortingOrder"/> (higher on top),
 /// equal orders in the order they were created. Lifecycle: registers with the UI system on Awake, leaves it on
 /// OnDestroy. A canvas is never placed inside another canvas's tree.
@@ -21,8 +21,15 @@ public sealed class Canvas : Component
     /// <summary>The layout size the UI is designed for, in canvas units.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
-    /// <summary>0 scales with the window's width, 1 with its height; values between blend the two.</summary>
+    /// <summary>0 scales with the window's width, 1 with its height; values between blend the two. Used when not <see cref="Expand"/>.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>
+    /// The canvas is never smaller than the reference in either direction: it scales by the lesser of the two
+    /// ratios and grows along the other, so a layout made for the reference fits every window shape (a short wide
+    /// window gets more width, a tall one more height). On by default; off blends by <see cref="MatchWidthOrHeight"/>.
+    /// </summary>
+    public bool Expand { get; set; } = true;
 
     public int SortingOrder
     {
@@ -46,6 +53,7 @@ public sealed class Canvas : Component
             var screen = Screen;
             if (screen is null || screen.Width <= 0 || screen.Height <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
                 return 1f;
+            if (Expand) return Math.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
             float logWidth = MathF.Log2(screen.Width / ReferenceResolution.X);
             float logHeight = MathF.Log2(screen.Height / ReferenceResolution.Y);
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

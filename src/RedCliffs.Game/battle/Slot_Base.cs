@@ -244,6 +244,8 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
             On_Hide = false;
             Cur_Character_Base.Hide_Modle(true);
         }
+        else return;
+        Ower_Troop.Show_Badge();
     }
 
     /// <summary>Destroys a dead piece's object.</summary>

@@ -139,6 +139,28 @@ public sealed partial class Troops : Component, IPointer_Owner
 
         if (!Is_Player)
             for (int i = 0; i < Had_Slot.Count; i++) Had_Slot[i].Update_Hide_State(Cur_Point);
+        Show_Badge();
+    }
+
+    /// <summary>Ours always; an enemy troop while any of its pieces stands out of the fog.</summary>
+    public bool In_Sight()
+    {
+        if (Is_Player) return true;
+        for (int i = 0; i < Had_Slot.Count; i++)
+            if (Had_Slot[i].Cur_Character_Base is not null && !Had_Slot[i].On_Hide) return true;
+        return false;
+    }
+
+    private bool _nearView;
+
+    /// <summary>
+    /// The move-power badge shows in the normal view on a troop that moves (not an idle building) and can be seen:
+    /// nothing of a troop hidden in the fog shows, its badge included.
+    /// </summary>
+    public void Show_Badge()
+    {
+        bool shown = !_nearView && (!Had_Building || Active_Build) && In_Sight();
+        if (Power_Number_UI.ActiveSelf != shown) Power_Number_UI.SetActive(shown);
     }
 
     public void Add_New_Slot(CellPoint Local_point)
@@ -335,14 +357,14 @@ public sealed partial class Troops : Component, IPointer_Owner
         Max_Power_Number = 1;
         Update_Power_Number(1);
         Active_Build = true;
-        Power_Number_UI.SetActive(true);
+        Show_Badge();
     }
 
     public void UnActive_Building()
     {
         if (!Active_Build) return;
         Active_Build = false;
-        Power_Number_UI.SetActive(false);
+        Show_Badge();
     }
 
     // ---- losing slots ----
@@ -488,8 +510,8 @@ public sealed partial class Troops : Component, IPointer_Owner
     /// <summary>Shows the badge in the normal view and hides it in the near view.</summary>
     public void Open_All_character_state(bool is_open)
     {
-        bool badge = !is_open && (!Had_Building || Active_Build);
-        Power_Number_UI.SetActive(badge);
+        _nearView = is_open;
+        Show_Badge();
         for (int i = 0; i < Had_Slot.Count; i++)
         {
             var slot = Had_Slot[i];

@@ -97,18 +97,11 @@ public sealed class Battle_Keys : SigleManger_Mono<Battle_Keys>
         if (Mapmanager.Instance?.Player_Troops is { IsDestroyed: false } ours) _inSight.Add(ours);
         var troops = spawner.All_Troops;
         for (int i = 0; i < troops.Count; i++)
-            if (!troops[i].Is_Player && !troops[i].IsDestroyed && In_Sight(troops[i])) _inSight.Add(troops[i]);
+            if (!troops[i].Is_Player && !troops[i].IsDestroyed && troops[i].In_Sight()) _inSight.Add(troops[i]);
         if (_inSight.Count == 0) return;
         int next = _lastCentred is null ? 0 : (_inSight.IndexOf(_lastCentred) + 1) % _inSight.Count;
         _lastCentred = _inSight[next];
         camera.Centre_On_Troop(_lastCentred);
-    }
-
-    private static bool In_Sight(Troops troop)
-    {
-        for (int i = 0; i < troop.Had_Slot.Count; i++)
-            if (!troop.Had_Slot[i].On_Hide) return true;
-        return false;
     }
 
     /// <summary>S: the next animation speed, said in a tip over our troop.</summary>

@@ -9,7 +9,6 @@ public static class Game_Sorting
     public const int Items = 40;
     public const int Shadows = 49;
     public const int Pieces = 50;
-    public const int Badges = 60;
     public const int Fog = 100;
     /// <summary>Placement tips, drag paths and outline previews: above the fog, which a path may cross.</summary>
     public const int Tips = 102;
@@ -17,6 +16,8 @@ public static class Game_Sorting
     public const int Terrain = 105;
     /// <summary>Buildings, like the land, stand above the fog: a tower is seen from afar.</summary>
     public const int Buildings = 106;
+    /// <summary>Move-power badges of troops in sight stand above the fog, whose clouds spill over a visible cell's edge.</summary>
+    public const int Badges = 107;
     public const int Frame = 110;
     public const int Effects = 200;
 }

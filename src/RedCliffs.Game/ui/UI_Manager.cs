@@ -255,11 +255,48 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         return null;
     }
 
-    /// <summary>The tip rides above its slot, moves with the troop and keeps its place if the slot goes.</summary>
+    /// <summary>The tip moves with the troop and keeps its place if the slot goes.</summary>
     private void Follow_Key_Tip()
     {
-        if (_keyTipSlot is { IsDestroyed: false } slot) key_tip_root.Position = slot.Node.Position + Key_Tip_Offset + _keyTipLift;
+        if (_keyTipSlot is { IsDestroyed: false } slot) key_tip_root.Position = Key_Tip_Place(slot) + _keyTipLift;
         else if (_keyTipSlot is null) key_tip_root.Position = Key_Tip_Offset + _keyTipLift;
+    }
+
+    /// <summary>
+    /// Over the commander's column, clear of the troop's top row so it covers none of our pieces; where that would
+    /// run into the lock row or off the top of the view, it hangs below the troop's bottom row instead.
+    /// </summary>
+    private Vector3 Key_Tip_Place(Slot_Base slot)
+    {
+        var troop = slot.Ower_Troop;
+        float top = slot.Node.Position.Y, bottom = top;
+        for (int i = 0; i < troop.Had_Slot.Count; i++)
+        {
+            float y = troop.Had_Slot[i].Node.Position.Y;
+            top = Math.Max(top, y);
+            bottom = Math.Min(bottom, y);
+        }
+        var at = slot.Node.Position;
+        var above = new Vector3(at.X, top + Key_Tip_Offset.Y, at.Z);
+        return Clear_Of_Top(above) ? above : new Vector3(at.X, bottom - Key_Tip_Offset.Y, at.Z);
+    }
+
+    /// <summary>Half the bubble's height, world units (64 pixels at 128 a unit).</summary>
+    private const float Bubble_Half_Height = 0.25f;
+
+    /// <summary>A bubble centred there stays inside the view and off the lock row.</summary>
+    private bool Clear_Of_Top(Vector3 centre)
+    {
+        if (Camera_Manager.Instance?.camera is not { } camera || camera.UnitsPerPixel <= 0) return true;
+        float u = camera.UnitsPerPixel;
+        var screen = camera.WorldToScreen(centre);
+        float halfHeight = Bubble_Half_Height / u;
+        float halfWidth = (background.Sprite is { } bubble ? bubble.Picture.Width / Bubble_Ppu / 2f : 1.4f) / u;
+        if (screen.Y - halfHeight < 0) return false;
+        if (!Lock_Plate.Node.ActiveInHierarchy) return true;
+        var locks = Lock_Plate.ScreenRect;
+        bool across = screen.X + halfWidth > locks.X && screen.X - halfWidth < locks.XMax;
+        return !across || screen.Y - halfHeight > locks.YMax;
     }
 
     // ---- panels ----

@@ -71,12 +71,27 @@ public class UiRectTests
     {
         var ui = new UiHarness(width, height);
         var canvas = ui.AddCanvas();
+        canvas.Expand = false;
         canvas.MatchWidthOrHeight = match;
 
         Assert.Equal(expected, canvas.ScaleFactor, 4);
         Assert.Equal(width, canvas.Size.X * canvas.ScaleFactor, 2);
         var centred = UiRect.CreateChild(canvas.Node, "R").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
         AssertRect(new RectF(width / 2f - 50 * expected, height / 2f - 50 * expected, 100 * expected, 100 * expected), centred.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(1280, 500, 0.6944444f, 1843.2f, 720f)]
+    [InlineData(1280, 1024, 1f, 1280f, 1024f)]
+    [InlineData(1024, 576, 0.8f, 1280f, 720f)]
+    [InlineData(3840, 2160, 3f, 1280f, 720f)]
+    public void An_expanding_canvas_is_never_smaller_than_its_reference_in_either_direction(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        var canvas = new UiHarness(width, height).AddCanvas();
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.Equal(canvasWidth, canvas.Size.X, 1);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 1);
     }
 
     [Fact]

@@ -1,0 +1,68 @@
+using System.Numerics;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Map;
+using RedCliffs.Tests.Level;
+using RedCliffs.Tests.Playable;
+
+namespace RedCliffs.Tests.Comfort;
+
+/// <summary>What the battle view lets the player see: the key tip beside the troop, badges only of troops in sight.</summary>
+public sealed class Battle_View_Tests
+{
+    [Theory]
+    [InlineData(1, 1, 12, 9)]   // low on the map: the tip above the top row
+    [InlineData(5, 7, 12, 9)]   // along the top edge, under the lock row: the tip below the troop
+    [InlineData(14, 13, 30, 15)]
+    public void The_key_tip_covers_neither_our_troop_nor_the_lock_row(int x, int y, int width, int height)
+    {
+        var f = Playable_Fixture.Playing(Game_Fixture.New_Level(width, height,
+            Game_Fixture.Troop(0, x, y).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵).S(0, 1, Solider_Type.弓兵)));
+        f.Frames(2);
+        var hud = f.Hud;
+        Assert.True(hud.key_tip_root.ActiveSelf);
+        var bubble = hud.background;
+        var size = bubble.Sprite!.WorldSize;
+        var centre = bubble.Node.Position;
+        foreach (var slot in f.Player.Had_Slot)
+        {
+            var cell = slot.Node.Position;
+            bool overlaps = Math.Abs(cell.X - centre.X) < 0.5f + size.X / 2 && Math.Abs(cell.Y - centre.Y) < 0.5f + size.Y / 2;
+            Assert.False(overlaps, $"the tip at {centre} covers the slot at {cell}");
+        }
+        var camera = f.Host.Scene!.MainCamera!;
+        var top_left = camera.WorldToScreen(centre + new Vector3(-size.X / 2, size.Y / 2, 0));
+        var bottom_right = camera.WorldToScreen(centre + new Vector3(size.X / 2, -size.Y / 2, 0));
+        var locks = hud.Lock_Plate.ScreenRect;
+        bool under_locks = top_left.X < locks.XMax && bottom_right.X > locks.X && top_left.Y < locks.YMax && bottom_right.Y > locks.Y;
+        Assert.False(under_locks, $"the tip {top_left}–{bottom_right} runs into the lock row {locks}");
+        Assert.True(top_left.Y >= 0, "the tip leaves the top of the view");
+    }
+
+    [Fact]
+    public void A_troop_in_the_fog_shows_no_badge_and_the_badge_of_one_in_sight_draws_above_the_fog()
+    {
+        var f = Playable_Fixture.Playing(Playable_Fixture.Field());
+        var hidden = f.Troop(1);
+        Assert.True(hidden.Had_Slot[0].On_Hide);
+        Assert.False(hidden.Power_Number_UI.ActiveSelf);
+        Assert.True(f.Player.Power_Number_UI.ActiveSelf);
+
+        f.Map.Clear_all_shadpw();
+        Assert.True(hidden.Power_Number_UI.ActiveSelf);
+        int fog = f.Host.Scene!.FindObjectOfType<Fog_View>()!.Sorting;
+        var parts = new List<Renderer2D>();
+        hidden.Power_Number_UI.GetComponentsInChildren(parts);
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+            Assert.True(part.SortingOrder > fog, $"{part.Node.Name} draws at {part.SortingOrder}, under the fog at {fog}");
+
+        // the near view takes the badges away and the normal view brings them back
+        f.Zoom_To_Near();
+        Assert.False(hidden.Power_Number_UI.ActiveSelf);
+        f.Scroll(-1);
+        f.Until(() => !f.Camera.Near_Camera_State && !f.Camera.camera_anim);
+        f.Frames(1);
+        Assert.True(hidden.Power_Number_UI.ActiveSelf);
+    }
+}
