@@ -4,6 +4,8 @@ using Microsoft.Xna.Framework;
 using RedCliffs.Desktop;
 using RedCliffs.Desktop.Rendering;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Bench.Window;
 
@@ -26,13 +28,26 @@ public sealed class Measured_Game : RedCliffsGame
     private int _frame;
     private bool _timing;
 
-    public Measured_Game(LaunchOptions options, FontSystem fonts, string saveDirectory, int warmup, int block, int pairs)
+    private readonly (GameTables Tables, int Level)? _stress;
+
+    /// <param name="stress">A level of other tables to play in place of the one the options name.</param>
+    public Measured_Game(LaunchOptions options, FontSystem fonts, string saveDirectory, int warmup, int block, int pairs,
+        (GameTables Tables, int Level)? stress = null)
         : base(options, fonts, saveDirectory)
     {
         _warmup = warmup;
         _block = block;
         _pairs = pairs;
+        _stress = stress;
         IsFixedTimeStep = false;
+    }
+
+    protected override void LoadContent()
+    {
+        base.LoadContent();
+        if (_stress is not var (tables, level)) return;
+        Game_Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, new GameSceneOptions { Level = level, Tables = tables }));
+        Game_Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
     }
 
     /// <summary>The result, once the window has closed.</summary>

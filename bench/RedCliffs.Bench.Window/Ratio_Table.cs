@@ -42,14 +42,16 @@ public static partial class Ratio_Table
             if (battle[0].A.PeakMiB > 0) Row("peak memory, level 0 (MiB)", battle, r => r.PeakMiB, "F0");
 
             int largest = Largest_Level();
-            foreach (var (level, view) in new[] { (0, "normal"), (0, "near"), (largest, "normal"), (largest, "near") })
-            {
-                var line = Output(window, $"frames {level} {view}").Trim().Split('\n')[^1];
-                var m = FrameLine().Match(line);
-                Console.WriteLine(m.Success
-                    ? $"| frame of level {level}, {view} view (update + draw + present, ms) | {m.Groups["game"].Value} | {m.Groups["stick"].Value} (sprite batch) | {m.Groups["ratio"].Value} ({m.Groups["spread"].Value}), {m.Groups["calls"].Value} draw calls |"
-                    : $"| frame of level {level}, {view} view | {line} | | |");
-            }
+            var levels = new[] { ("0", "level 0"), ($"{largest}", $"level {largest}"), ("stress32", "stress 32×32"), ("stress64", "stress 64×64") };
+            foreach (var (level, name) in levels)
+                foreach (var view in new[] { "normal", "near" })
+                {
+                    var line = Output(window, $"frames {level} {view}").Trim().Split('\n')[^1];
+                    var m = FrameLine().Match(line);
+                    Console.WriteLine(m.Success
+                        ? $"| frame of {name}, {view} view (update + draw + present, ms) | {m.Groups["game"].Value} | {m.Groups["stick"].Value} (sprite batch) | {m.Groups["ratio"].Value} ({m.Groups["spread"].Value}), {m.Groups["calls"].Value} draw calls |"
+                        : $"| frame of {name}, {view} view | {line} | | |");
+                }
 
             Console.WriteLine();
             Console.WriteLine("Rules only, on the headless host (no drawing):");

@@ -69,6 +69,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         Camera_Manager.Instance?.Inite_Camear();
         UI_Manager.Instance?.init_Lock(Need_Key_Count);
         UI_Manager.Instance?.Update_Round_Count(Cur_level_Cur_Round);
+        UI_Manager.Instance?.Show_Level(Level.Level_Name, Need_Key_Count, Cur_level_max_Round);
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_进入关卡);
         Update_Coin_Count(10);
         // the hand's entries are free from their creation, so the cards may come now: first the slot card,

@@ -62,6 +62,11 @@ public static class Battle_Hud
         Panel(locks);
         var lockRow = Rect(locks.Node, "Row", Centre, Vector2.Zero, new Vector2(1, 64));
 
+        // the level's name at the map's top-right corner, left of the right part
+        var namePlate = Rect(root, "Level Name", new Vector2(1f - Camera_Manager.Right_Ui_Share, 1), new Vector2(-16, -14), new Vector2(210, 52), new Vector2(1, 1));
+        Panel(namePlate);
+        var levelName = Text(Rect(namePlate.Node, "Label", Centre, Vector2.Zero, new Vector2(190, 40)), "", 28, Gold_Light);
+
         // ---- the round-end banner and its dimmer ----
         var mask = Screen_Cover(root, "Round Mask", Color.Black.WithAlpha(0f), takesHits: false);
         var banner = Rect(root, "Round End", new Vector2(Map_Centre_X, 1), new Vector2(0, 80), new Vector2(640, 120));
@@ -118,6 +123,8 @@ public static class Battle_Hud
         show.Node.SetActive(false);
         Card_Hud.Build(root, right, hand, manager);
 
+        var levelCard = Level_Card.Build(root);
+
         var slideMask = Screen_Cover(root, "Slide Mask", Color.Clear, takesHits: true);
         slideMask.Node.SetActive(false);
 
@@ -141,6 +148,8 @@ public static class Battle_Hud
         tipRoot.SetActive(false);
 
         manager.Round_Text = rounds;
+        manager.Level_Name_Text = levelName;
+        manager.Level_Card = levelCard;
         manager.Buff_Bar = effects.Node;
         manager.Round_End_Tip = banner;
         manager.clock_anim = clockAnimator;

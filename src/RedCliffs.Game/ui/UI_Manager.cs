@@ -26,6 +26,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public List<Panel_Base> panel_List = new();
     public Panel_Name Cur_Panel;
     public UiText Round_Text = null!;
+    public UiText? Level_Name_Text;
+    public Level_Card? Level_Card;
     public UiRect Round_End_Tip = null!;
     /// <summary>The clock's hand; <see cref="clock_root"/> is the whole clock, shown in place of the end-round button.</summary>
     public Animator clock_anim = null!;
@@ -113,6 +115,13 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         image.SetNativeSize();
         Services.Tweens.PunchScale(image.Node, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f);
         Lock_image_list.RemoveAt(Lock_image_list.Count - 1);
+    }
+
+    /// <summary>The level's name in the HUD and on the start card, with its goal.</summary>
+    public void Show_Level(string name, int keys, int rounds)
+    {
+        if (Level_Name_Text is not null) Level_Name_Text.Text = name;
+        Level_Card?.Show(name, keys, rounds);
     }
 
     /// <summary>Shows the rounds left with a punch of the counter.</summary>
