@@ -6,8 +6,8 @@ using RedCliffs.Tests.Cards;
 
 namespace RedCliffs.Tests.Readable;
 
-/// <summary>A card's play ends the undo history; a card that finds no target leaves it as it was.</summary>
-public class Card_Undo_Tests
+/// <summary>A card's play ends the undo history; a card that finds no target leaves it as it was and says why.</summary>
+public class Card_Aid_Tests
 {
     /// <summary>Drags the enemy troop 1 one cell down (no fog lifts by an enemy's walk) and waits for it to stand.</summary>
     private static void Walk_Enemy(Card_Fixture f)
@@ -38,13 +38,15 @@ public class Card_Undo_Tests
     }
 
     [Fact]
-    public void A_card_dropped_where_it_does_nothing_keeps_the_history()
+    public void A_card_dropped_where_it_does_nothing_keeps_the_history_and_says_the_cards_rule()
     {
         var f = Card_Fixture.Start();
         Walk_Enemy(f);
         Assert.True(f.Give(Card_Type.Solider(Solider_Type.步兵)));
         var entry = f.Entry_Of(c => c.character_t == Character_Type.士兵)!;
         f.Play(entry, new CellPoint(11, 8));
+        Assert.Equal(Card_Trigger.Character_Refusal, RedCliffs.Game.UI.Reason_Tip.Instance!.Last_Text);
         Assert.True(f.Battle.Undo.Undo_Last());
+
     }
 }
