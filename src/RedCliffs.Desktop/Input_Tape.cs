@@ -61,20 +61,7 @@ public sealed class Input_Tape
     /// <summary>A recording that cannot be written is refused at start, not found out when the level ends.</summary>
     private static void Check_Writable(string record)
     {
-        var path = Path.GetFullPath(record);
-        if (Path.GetDirectoryName(path) is string folder && !Directory.Exists(folder))
-            throw new StartupException($"the folder of the recording {record} does not exist");
-        if (Directory.Exists(path)) throw new StartupException($"cannot record to {record}: it is a folder");
-        var probe = path + ".tmp";
-        try
-        {
-            using (File.Create(probe)) { }
-            File.Delete(probe);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"cannot record to {record}: {e.Message}");
-        }
+        if (Output_File_Check.Problem(record, "recording") is string problem) throw new StartupException(problem);
     }
 
     /// <summary>The step every frame runs with while recording or replaying; null to follow the host's clock.</summary>

@@ -92,10 +92,8 @@ public static class Program
     /// <summary>A screenshot that cannot be written should fail before the frames are run, not after.</summary>
     private static void CheckScreenshotFolder(LaunchOptions options)
     {
-        if (options.ScreenshotFile is null) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ScreenshotFile));
-        if (folder is not null && !Directory.Exists(folder))
-            throw new StartupException($"the folder of the screenshot {options.ScreenshotFile} does not exist");
+        if (options.ScreenshotFile is string file && Output_File_Check.Problem(file, "screenshot") is string problem)
+            throw new StartupException(problem);
     }
 
     /// <summary>Writes the game's pictures and sounds for review, without opening a window.</summary>

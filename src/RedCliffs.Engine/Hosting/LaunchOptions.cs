@@ -29,7 +29,9 @@ public sealed record LaunchOptions
           --export-art DIR     write every picture of the game as PNG into DIR, then exit
           --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
           --demo NAME          with --level: play a scripted first turn and hold the picture, for screenshots:
-                               walk (mid-walk), attack (mid-blow), heal, sweep, rebuild or boost (a skill firing)
+                               walk (mid-walk), attack (mid-blow), heal, sweep, rebuild, boost or guard (a skill firing),
+                               threat, hit, log, refuse or hover (the battle aids: preview, hit numbers, combat
+                               log, a refused path, a hover tip)
           --record FILE        write every input event with its frame (and the seed) to FILE, for replays
           --replay FILE        play a recording back, frame by frame, with its seed, level and window size
           --exit-on-end        quit once a level is won or lost, printing "level N won" or "level N lost"
@@ -61,7 +63,7 @@ public sealed record LaunchOptions
     public string? Demo { get; init; }
 
     /// <summary>The scripted turns <c>--demo</c> knows.</summary>
-    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost", "guard" };
+    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost", "guard", "threat", "hit", "log", "refuse", "hover" };
     /// <summary>Where to write the input recording of this session; null to record nothing.</summary>
     public string? RecordFile { get; init; }
     /// <summary>A recording to play back instead of the devices' input; null to play.</summary>

@@ -14,6 +14,7 @@ public readonly record struct Combat_Entry(
     bool Killed,
     string Attacker_Name,
     string Target_Name,
+    int Attacker_Side,
     int Target_Side,
     CellPoint Cell)
 {

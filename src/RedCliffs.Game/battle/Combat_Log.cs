@@ -26,16 +26,16 @@ public sealed class Combat_Log
         var entry = new Combat_Entry(Round, attacker, target, outcome, cause, amount, killed,
             attacker is null ? "" : Piece_Names.Of(attacker),
             piece is null ? Piece_Names.Empty_Slot : Piece_Names.Of(piece),
-            target.Ower_Troop.Troops_Id, target.Map_Cell);
+            attacker?.Ower_Troop is { } side ? side.Troops_Id : -1, target.Ower_Troop.Troops_Id, target.Map_Cell);
         if (_entries.Count == Capacity) _entries.RemoveAt(0);
         _entries.Add(entry);
         Added?.Invoke(entry);
     }
 
-    /// <summary>A line a person reads: "关羽 → 步兵 -20 击破".</summary>
+    /// <summary>A line a person reads: "敌·关羽 → 我·步兵 -20 击破".</summary>
     public static string Describe(Combat_Entry e)
     {
-        string who = e.Attacker_Name.Length > 0 ? e.Attacker_Name + " → " : "";
+        string who = e.Attacker_Name.Length > 0 ? Side(e.Attacker_Side) + e.Attacker_Name + " → " : "";
         string what = e.Outcome switch
         {
             Hit_Outcome.Heal => "+" + Number(e.Amount),
@@ -45,8 +45,10 @@ public sealed class Combat_Log
             _ => "-" + Number(e.Amount),
         };
         string cause = e.Cause == Hit_Cause.Reflection ? "（反伤）" : e.Cause == Hit_Cause.Guard ? "（护卫）" : "";
-        return who + e.Target_Name + " " + what + cause + (e.Killed ? " 击破" : "");
+        return who + Side(e.Target_Side) + e.Target_Name + " " + what + cause + (e.Killed ? " 击破" : "");
     }
+
+    private static string Side(int side) => side == 0 ? "我·" : side > 0 ? "敌·" : "";
 
     /// <summary>Whole numbers without decimals, others with one.</summary>
     public static string Number(float value)

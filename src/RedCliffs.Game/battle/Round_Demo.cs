@@ -19,7 +19,7 @@ public sealed partial class Round_Demo : Component
     public const string Attack = "attack";
 
     /// <summary>The scripts there are.</summary>
-    public static readonly string[] Scripts = { Walk, Attack, Heal, Sweep, Rebuild, Boost, Guard };
+    public static readonly string[] Scripts = { Walk, Attack, Heal, Sweep, Rebuild, Boost, Guard, Threat, Hit, Log, Refuse, Hover };
 
     /// <summary>Which script to play.</summary>
     public string Script = Walk;
@@ -28,7 +28,7 @@ public sealed partial class Round_Demo : Component
     {
         if (Array.IndexOf(Scripts, Script) < 0)
             throw new ArgumentException($"there is no demo '{Script}'; the demos are {string.Join(", ", Scripts)}");
-        StartRoutine(Script is Walk or Attack ? Play() : Play_Skill());
+        StartRoutine(Script is Walk or Attack ? Play() : Is_Aid(Script) ? Play_Aid() : Play_Skill());
     }
 
     private IEnumerator Play()

@@ -226,7 +226,25 @@ public class Card_Trigger : Component, IPointer_Owner
             return;
         }
         if (Pull_Action?.Invoke() == true) Hand.Spend_Played_Card(this);
+        else Say_Why_Refused();
     }
+
+    /// <summary>A drop on the map that the card's effect refused: a tip over the cell repeats the card's rule.</summary>
+    private void Say_Why_Refused()
+    {
+        if (Reason_Tip.Instance is not { } tip || Input_Manager.Instance is not { } input) return;
+        tip.Show(input.Pointer_Cell, Refusal_Text(card_type));
+    }
+
+    /// <summary>"这里用不了：" and the card's own rule; a character card goes into an empty slot of the player's troop.</summary>
+    public static string Refusal_Text(Card_Type card)
+    {
+        if (!card.Is_Special) return Character_Refusal;
+        var rule = GameManager.Instance?.item_Data_Table.Find(card.Other_Type)?.User_Tip;
+        return string.IsNullOrWhiteSpace(rule) ? "这里用不了" : "这里用不了：" + rule;
+    }
+
+    public const string Character_Refusal = "只能放入我军的空插槽";
 
     /// <summary>The pointer is over the HUD, where no card acts on the map behind it.</summary>
     protected static bool Pointer_Over_Hud() => Input_Manager.Instance is { Pointer_Over_Hud: true };

@@ -288,6 +288,8 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
         var played = new Card_Type(entry.card_type);
         entry.Reduce_Card();
         Update_Hand_Full();
+        // a card's work cannot be taken back, nor any move made before it
+        Battle_Manager.Instance?.Undo.Forget(Undo_History.After_Card);
         Card_Played?.Invoke(played);
     }
 

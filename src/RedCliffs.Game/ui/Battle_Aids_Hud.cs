@@ -8,8 +8,9 @@ namespace RedCliffs.Game.UI;
 
 /// <summary>
 /// The HUD's aids to reading and forgiving the battle: a row in the map's lower left corner (主帅 centres on the
-/// commander, 全图 the overview, 战报 the combat log, whose panel opens above the row), and over the end-round
-/// button 撤销 (undo) and 敌情 (the threat preview's toggle). The keys for each are read by <see cref="UI_Manager"/>.
+/// commander, 全图 the overview, 战报 the combat log, whose panel opens above the row, 敌情 the threat preview's
+/// toggle, 撤销 undo), hover tips on the HUD's controls, and the tip panel itself. The keys for each are read by
+/// <see cref="UI_Manager"/>.
 /// </summary>
 public static class Battle_Aids_Hud
 {
@@ -25,12 +26,13 @@ public static class Battle_Aids_Hud
         Text(Rect(panel.Node, "Title", new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(360, 30)), "战 报", 22, Gold);
         var lines = Text(Rect(panel.Node, "Lines", new Vector2(0, 1), new Vector2(22, -44), new Vector2(356, 270), new Vector2(0, 1)),
             Combat_Log_Panel.Empty_Text, 17, Paper, TextAlignment.Left, wrap: true, outline: 0);
+        lines.VerticalAlignment = UiVerticalAlignment.Top;
         var log = panel.Node.AddComponent(new Combat_Log_Panel { Lines = lines });
         panel.Node.SetActive(false);
 
         var right = manager.right_part.Node;
-        var undo = Half_Button(right, "Undo", "撤销", 0.06f, 0.49f, manager.Try_Undo);
-        var threat = Half_Button(right, "Threat", "敌情", 0.51f, 0.94f, preview.Toggle);
+        var threat = Button(root, "Threat", "敌情", corner, new Vector2(272, 36), new Vector2(68, 42), preview.Toggle, 22);
+        var undo = Button(root, "Undo", "撤销", corner, new Vector2(346, 36), new Vector2(68, 42), manager.Try_Undo, 22);
 
         Hint(centre.Node, "主帅（C）：镜头回到曹操");
         Hint(overview.Node, "全图（O）：看整张地图，再按回到原视角");
@@ -52,17 +54,6 @@ public static class Battle_Aids_Hud
     private static void Hint(Node control, string text) => control.AddComponent(new Hover_Hint { Text = () => text });
 
     private static void Hint(Node control, Func<string> text) => control.AddComponent(new Hover_Hint { Text = text });
-
-    /// <summary>A button over one part of the right-hand part's width, just above the end-round button.</summary>
-    private static UiButton Half_Button(Node parent, string name, string label, float from, float to, Action onClick)
-    {
-        var button = Button(parent, name, label, new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(100, 46), onClick, 22);
-        var rect = button.Node.GetComponent<UiRect>()!;
-        rect.AnchorMin = new Vector2(from, rect.AnchorMin.Y);
-        rect.AnchorMax = new Vector2(to, rect.AnchorMax.Y);
-        rect.SizeDelta = new Vector2(0, rect.SizeDelta.Y);
-        return button;
-    }
 
     /// <summary>The label of a control that can do nothing now is dimmed.</summary>
     public static Color Label_Colour(bool enabled) => enabled ? Gold : Gold.WithAlpha(0.4f);

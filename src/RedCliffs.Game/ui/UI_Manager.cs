@@ -67,6 +67,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public static readonly Vector3 Key_Tip_Offset = new(0, 0.8f, 0);
 
     private Tween? _bannerMove, _maskFade;
+    /// <summary>The banner's way in (canvas units, negative downwards), clear of our troop; it leaves the same way back.</summary>
+    private float _bannerStroke = -Banner_Drop;
     private Slot_Base? _keyTipSlot;
     private Vector3 _keyTipLift;
 
@@ -134,8 +136,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     // ---- the round-end banner ----
 
     /// <summary>
-    /// The banner drops into view over 1 s while the screen dims; when it has arrived it rises again and one round
-    /// is counted off. Pressing the banner skips to that moment (<see cref="Complite_Round_end"/>).
+    /// The banner drops into view over 1 s while the screen dims, to its usual place or clear of our troop; when it
+    /// has arrived it rises again and one round is counted off. Pressing the banner skips to that moment (<see cref="Complite_Round_end"/>).
     /// </summary>
     public void Tip_Round_end()
     {
@@ -145,7 +147,12 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         // a banner still rising from the last round goes home first, so the moves never add up
         tweens.CompleteAll(Round_End_Tip.Node);
         tweens.KillAll(Mask_image);
-        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, -Banner_Drop, 0), 1f).OnComplete(Round_End_Arrived);
+        Round_End_Tip.Node.LocalPosition = Vector3.Zero;
+        float drop = Round_Banner_Place.Drop(Round_End_Tip, Lock_Plate, Mapmanager.Instance?.Player_Troops, Camera_Manager.Instance?.camera,
+            Services.Screen.Height, Banner_Drop, out float from_below);
+        Round_End_Tip.Node.LocalPosition = new Vector3(0, -from_below, 0);
+        _bannerStroke = from_below > 0 ? from_below - drop : -drop;
+        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, _bannerStroke, 0), 1f).OnComplete(Round_End_Arrived);
         _maskFade = tweens.Fade(Mask_image, 0.5f, 1f);
     }
 
@@ -153,7 +160,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     {
         var tweens = Services.Tweens;
         tweens.KillAll(Mask_image);
-        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, Banner_Drop, 0), 1f);
+        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, -_bannerStroke, 0), 1f).OnComplete(Banner_Home);
         _maskFade = tweens.Fade(Mask_image, 0f, 1f);
         if (!on_round_end_anim)
         {
@@ -164,6 +171,9 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         GameManager.Instance?.Update_Round_Count(-1);
         on_round_end_anim = false;
     }
+
+    /// <summary>The banner waits at its rest above the window (one that came up from below has gone back down).</summary>
+    private void Banner_Home() => Round_End_Tip.Node.LocalPosition = Vector3.Zero;
 
     /// <summary>A press on the banner: the round is counted off now and the banner leaves at once.</summary>
     public void Complite_Round_end()

@@ -2,6 +2,7 @@ using System.Numerics;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Map;
+using RedCliffs.Game.UI;
 using RedCliffs.Tests.Level;
 using RedCliffs.Tests.Playable;
 
@@ -64,5 +65,42 @@ public sealed class Battle_View_Tests
         f.Until(() => !f.Camera.Near_Camera_State && !f.Camera.camera_anim);
         f.Frames(1);
         Assert.True(hidden.Power_Number_UI.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_round_banner_never_passes_over_our_troop_nor_lands_on_the_lock_row_wherever_the_troop_stands()
+    {
+        int moved = 0, kept = 0;
+        // the view starts on the troop; a pan up leaves it low in the window
+        foreach (var (x, y, pan) in new[] { (1, 1, 0f), (5, 4, 0f), (14, 12, 0f), (5, 4, 2.5f), (14, 6, 3f) })
+        {
+            var f = Playable_Fixture.Playing(Game_Fixture.New_Level(30, 15,
+                Game_Fixture.Troop(0, x, y).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵).S(0, 1, Solider_Type.弓兵)));
+            f.Camera.Move_Camera(new Vector3(0, pan, 0));
+            f.Frames(1);
+            var banner = f.Hud.Round_End_Tip;
+            var camera = f.Host.Scene!.MainCamera!;
+            f.Hud.Tip_Round_end();
+            // the way in, the landing, and the way out
+            for (int frame = 0; frame < 200; frame++)
+            {
+                f.Frames(1);
+                var now = banner.ScreenRect;
+                foreach (var slot in f.Player.Had_Slot)
+                {
+                    var a = camera.WorldToScreen(slot.Node.Position + new Vector3(-0.5f, 0.5f, 0));
+                    var b = camera.WorldToScreen(slot.Node.Position + new Vector3(0.5f, -0.5f, 0));
+                    bool covers = now.X < b.X && now.XMax > a.X && now.Y < b.Y && now.YMax > a.Y;
+                    Assert.False(covers, $"troop at ({x}, {y}), frame {frame}: the banner {now} covers the slot {a}–{b}");
+                }
+                if (frame != 88) continue;
+                Assert.True(now.Y >= f.Hud.Lock_Plate.ScreenRect.YMax, $"troop at ({x}, {y}): the banner {now} lands on the lock row");
+                if (Math.Abs(banner.Node.LocalPosition.Y + UI_Manager.Banner_Drop) > 1f) moved++;
+                else kept++;
+            }
+            Assert.Equal(Vector3.Zero, banner.Node.LocalPosition);
+        }
+        // the troop stood in the banner's usual place in some of these, and out of it in others
+        Assert.True(moved > 0 && kept > 0, $"moved {moved}, kept {kept}");
     }
 }

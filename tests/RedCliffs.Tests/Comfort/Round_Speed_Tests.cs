@@ -54,7 +54,7 @@ public sealed class Round_Speed_Tests
     {
         var (normal, normal_time) = Play_Rounds(1);
         Assert.Contains("round 8", normal);
-        Assert.Contains("步兵 → 步兵", normal);
+        Assert.Matches("步兵 → (我|敌)·步兵", normal);
         foreach (var (speed, at_most) in new[] { (2, 0.6f), (4, 0.35f), (0, 0.3f) })
         {
             var (state, time) = Play_Rounds(speed);

@@ -90,7 +90,7 @@ public class Combat_Log_Tests
         var back = Assert.Single(log, e => e.Cause == Hit_Cause.Reflection);
         Assert.Equal(7f, back.Amount);
         Assert.Equal(2, f.Battle.Combat_Log.Round);
-        Assert.Equal("骑兵 → 步兵 -10 击破", Combat_Log.Describe(kill));
+        Assert.Equal("我·骑兵 → 敌·步兵 -10 击破", Combat_Log.Describe(kill));
     }
 
     [Fact]
@@ -104,6 +104,6 @@ public class Combat_Log_Tests
         Assert.True(panel.Open);
         Assert.Equal(Combat_Log_Panel.Empty_Text, panel.Lines.Text);
         f.Play_Round();
-        Assert.StartsWith("— 第1回合 —\n骑兵 → 步兵", panel.Lines.Text);
+        Assert.StartsWith("— 第1回合 —\n我·骑兵 → 敌·步兵", panel.Lines.Text);
     }
 }

@@ -18,12 +18,24 @@ public class Hover_Tests
         Troop(1, 3, 2).S(0, 0, Solider_Type.步兵),
         Troop(2, 8, 2).S(0, 0, Solider_Type.骑兵)));
 
+    [Fact]
+    public void Where_the_pointer_rested_as_the_level_opened_shows_nothing()
+    {
+        var f = Start(New_Level(10, 5, Troop(0, 1, 2).H(0, 0, Hero_Type.曹操), Troop(1, 3, 2).S(0, 0, Solider_Type.步兵)));
+        f.Point_At(new CellPoint(3, 2));
+        f.Until(() => f.Battle.On_Player_Control_state);
+        f.Seconds(1f);
+        Assert.Equal("", Tip(f));
+    }
+
     private static string Tip(Round_Fixture f) => Hover_Tip.Instance!.Shown_Text;
 
     [Fact]
     public void A_piece_rested_on_tells_its_side_stats_and_what_the_badge_means()
     {
         var f = Field();
+        f.Point_At(new CellPoint(4, 3));
+        f.Frames(1);
         f.Point_At(new CellPoint(3, 2));
         f.Seconds(0.3f);
         Assert.Equal("", Tip(f));
@@ -46,7 +58,7 @@ public class Hover_Tests
     public void A_hud_control_rested_on_tells_what_it_does_and_why_it_cannot_now()
     {
         var f = Field();
-        var undo = f.Host.Scene!.FindObjectOfType<UI_Manager>()!.right_part.Node.Find("Undo")!.GetComponent<UiRect>()!;
+        var undo = UI_Manager.Instance!.Node.Find("Undo")!.GetComponent<UiRect>()!;
         var rect = undo.ScreenRect;
         f.Host.Feed(InputEventKind.PointerMove, rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         f.Seconds(0.6f);

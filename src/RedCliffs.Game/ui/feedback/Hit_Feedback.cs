@@ -58,10 +58,10 @@ public sealed class Hit_Feedback : Component
         _lastCell = e.Cell;
         _lastTime = now;
         var lift = new Vector3(0, 0.35f + 0.28f * _stack, 0);
-        if (Label(e) is { } label) Float(label.Text, label.Color, 0.34f, Troops.Cell_World(e.Cell) + lift);
+        if (Label(e) is { } label) Float(label.Text, label.Color, 0.42f, Troops.Cell_World(e.Cell) + lift);
         if (!e.Killed) return;
         Spawn_Manager.Instance?.Spawn_Effect(SpriteNames.HitFlash, e.Cell);
-        Float(Kill_Text, Gain_Or_Loss(e.Target_Side), 0.44f, Troops.Cell_World(e.Cell) + new Vector3(0, -0.1f, 0));
+        Float(Kill_Text, Gain_Or_Loss(e.Target_Side), 0.5f, Troops.Cell_World(e.Cell) + new Vector3(0, -0.1f, 0));
         Camera_Manager.Instance?.Shake(0.08f, 0.25f);
     }
 

@@ -11,7 +11,9 @@ namespace RedCliffs.Game.UI;
 /// Says what the thing under the resting pointer is, after <see cref="Delay"/> seconds: on the map, a visible piece
 /// (name and side, health, attack, speed, reach, skills, buffs, and what its troop's move badge and a passive
 /// skill's "被" mean) or an empty slot; on the HUD, any control that carries a <see cref="Hover_Hint"/>. The map is
-/// asked through the battle pointer's owner; a press, a drag or a move to another cell takes the tip away.
+/// asked through the battle pointer's owner; a press, a drag or a move to another cell takes the tip away. Map tips
+/// come only in player control, so they never cover a round's blows, and only once the pointer has come onto the
+/// cell from another after the player moved it (a pointer resting where the window opened explains nothing).
 /// Lifecycle: built with the HUD; every frame it follows the pointer and opens or closes the tip.
 /// </summary>
 public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
@@ -30,7 +32,11 @@ public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
     public string Shown_Text => Panel_Rect.Node.ActiveSelf ? Panel_Text.Text : "";
 
     private Hover_Hint? _hint;
-    private CellPoint _cell = new(int.MinValue, 0);
+    /// <summary>Off the map (over the HUD).</summary>
+    private static readonly CellPoint Nowhere = new(int.MinValue, 0);
+    private CellPoint _cell = Nowhere;
+    /// <summary>The pointer came onto the current cell from another one, moved by the player.</summary>
+    private bool _entered;
     private float _rest;
     private bool _open;
     private readonly StringBuilder _text = new();
@@ -60,14 +66,22 @@ public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
             Close();
             return;
         }
+        Follow_Moves(input);
         if (_hint is null)
         {
-            var cell = input.Pointer_Over_Hud ? new CellPoint(int.MinValue, 0) : input.Pointer_Cell;
+            var cell = input.Pointer_Over_Hud ? Nowhere : input.Pointer_Cell;
             if (cell != _cell)
             {
+                _entered = _moved;
                 _cell = cell;
                 _rest = 0;
                 Close();
+            }
+            if (!_entered || Battle_Manager.Instance is not { On_Player_Control_state: true })
+            {
+                _rest = 0;
+                Close();
+                return;
             }
         }
         if (_open) return;
@@ -132,6 +146,22 @@ public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
         return _text.ToString().TrimEnd('\n');
     }
 
+    private Vector2 _screen;
+    private bool _seen, _moved;
+
+    /// <summary>
+    /// The pointer has moved on the screen while the player could act: only then does a cell it comes onto count as
+    /// hovered. Where the host first puts the pointer, and the view gliding under a still pointer, do not count.
+    /// </summary>
+    private void Follow_Moves(Input_Manager input)
+    {
+        if (_moved || Battle_Manager.Instance is not { On_Player_Control_state: true }) return;
+        var screen = Services_Pointer(input);
+        if (_seen && Vector2.DistanceSquared(screen, _screen) > 4f) _moved = true;
+        _seen = true;
+        _screen = screen;
+    }
+
     private void Open(string text, Input_Manager input)
     {
         _open = true;
@@ -147,7 +177,7 @@ public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
             }
             longest = Math.Max(longest, ++run);
         }
-        var size = new Vector2(Math.Min(520, longest * 17 + 28), lines * 24 + 20);
+        var size = new Vector2(Math.Min(520, longest * 16 + 28), lines * 23 + 20);
         Panel_Rect.SetSize(size);
         // beside the pointer, kept on the screen
         float scale = Canvas.ScaleFactor;
@@ -176,6 +206,7 @@ public sealed class Hover_Tip : SigleManger_Mono<Hover_Tip>
         var rect = Rect(hud_root, "Hover Tip", new Vector2(0, 1), Vector2.Zero, new Vector2(300, 80), new Vector2(0, 1));
         rect.Node.AddComponent(new UiImage { Color = Color.FromHex(0x140C08, 0.92f), RaycastTarget = false });
         var text = Text(UiRect.CreateChild(rect.Node, "Text").Stretch(14, 10, 14, 10), "", 17, Paper, TextAlignment.Left, wrap: false, outline: 0);
+        text.VerticalAlignment = UiVerticalAlignment.Top;
         rect.Node.SetActive(false);
         var tip = hud_root.AddComponent(new Hover_Tip { Panel_Rect = rect, Panel_Text = text, Canvas = canvas });
         return tip;
