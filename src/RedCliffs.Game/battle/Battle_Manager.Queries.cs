@@ -160,6 +160,9 @@ public sealed partial class Battle_Manager
 
     // ---- standing and acting ----
 
+    /// <summary>A troop could stand on the cell: it is on the map, no troop stands there and it is no obstacle.</summary>
+    public bool May_Stand(CellPoint cell) => Is_Free(cell) && Mapmanager.Instance!.MapData[cell.x, cell.y] != Tile_type.obstacle;
+
     /// <summary>True when the troop may stand on the cell as far as troops go: free, or its own.</summary>
     public bool Get_point_Obstacl(CellPoint Point, int unique_id)
     {

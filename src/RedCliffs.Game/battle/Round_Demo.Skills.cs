@@ -71,13 +71,12 @@ public sealed partial class Round_Demo
     private Character_Base? Join(Troops troop, Hero_Type hero, out CellPoint cell)
     {
         var battle = Battle_Manager.Instance!;
-        var map = Mapmanager.Instance!;
         for (int d = 0; d < Battle_Manager.Line_Directions.Length; d++)
         {
             for (int i = 0; i < troop.Local_Point.Count; i++)
             {
                 cell = troop.Cur_Point + troop.Local_Point[i] + Battle_Manager.Line_Directions[d];
-                if (!battle.Is_Free(cell) || map.MapData[cell.x, cell.y] == Tile_type.obstacle) continue;
+                if (!battle.May_Stand(cell)) continue;
                 var offset = cell - troop.Cur_Point;
                 troop.Add_New_Slot(offset);
                 troop.Add_New_Hero(offset, hero);
@@ -100,7 +99,7 @@ public sealed partial class Round_Demo
         var data = new Troop_Data { Unique_id = id, Troop_Root_Point = cells[0] };
         for (int i = 0; i < cells.Length; i++)
         {
-            if (!battle.Is_Free(cells[i]) || map.MapData[cells[i].x, cells[i].y] == Tile_type.obstacle) continue;
+            if (!battle.May_Stand(cells[i])) continue;
             data.Solider_list.Add(new Solider_local_Point { Solider_Type = Solider_Type.步兵, Local_Point = cells[i] - cells[0] });
             map.Clear_Shadow(cells[i], 1);
         }

@@ -91,7 +91,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
                     if (dx == 0 && dy == 0) continue;
                     var c = spawn_point + new CellPoint(dx, dy);
                     // a troop can never stand on an obstacle, so an item there could never be taken
-                    if (!battle.Is_Free(c) || map.MapData[c.x, c.y] == Tile_type.obstacle) continue;
+                    if (!battle.May_Stand(c)) continue;
                     spawn_point = c;
                     moved = true;
                 }

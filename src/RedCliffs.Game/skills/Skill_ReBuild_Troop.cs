@@ -147,11 +147,8 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         for (int d = 0; d < check_directs.Count; d++)
         {
             var next = cell + check_directs[d];
-            if (!shape.Contains(next) && Cell_Free(next)) _candidates.Add(next);
+            if (!shape.Contains(next) && Battle_Manager.Instance!.May_Stand(next)) _candidates.Add(next);
         }
         return _candidates.Count;
     }
-
-    private static bool Cell_Free(CellPoint cell) =>
-        Battle_Manager.Instance!.Is_Free(cell) && Mapmanager.Instance!.MapData[cell.x, cell.y] != Tile_type.obstacle;
 }
