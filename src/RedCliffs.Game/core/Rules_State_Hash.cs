@@ -37,17 +37,18 @@ public static class Rules_State_Hash
             // what the player may still take back this round
             hash.Add(battle.Undo.Count);
 
-            // ---- cells: who stands on each, and the fog ----
-            var grid = battle.Troops_MapData;
-            for (int x = 0; x < grid.GetLength(0); x++)
-                for (int y = 0; y < grid.GetLength(1); y++)
-                {
-                    hash.Add(grid[x, y].Troops_Id);
-                    hash.Add(grid[x, y].unique_id);
-                }
         }
         if (Mapmanager.Instance is { } map)
         {
+            // ---- cells: who stands on each, then the ground and fog ----
+            if (Battle_Manager.Instance is { } grid)
+                for (int x = 0; x < map.Map_X; x++)
+                    for (int y = 0; y < map.Map_Y; y++)
+                    {
+                        var who = grid.Occupant(new CellPoint(x, y));
+                        hash.Add(who.Troops_Id);
+                        hash.Add(who.unique_id);
+                    }
             var cells = map.MapData;
             for (int x = 0; x < cells.GetLength(0); x++)
                 for (int y = 0; y < cells.GetLength(1); y++)
