@@ -201,7 +201,7 @@ public sealed partial class Troops
         }
 
         map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
-        battle.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);
+        Leave_Grid();
 
         int end = Drag_Path.Count - 1;
         int k = 0;
@@ -241,7 +241,7 @@ public sealed partial class Troops
         for (int s = 0; s < Had_Slot.Count; s++) Had_Slot[s].Cur_Character_Base?.Back_Idle();
         Center_Line.Node.SetActive(false);
         Cur_Point += Drag_Path[end];
-        battle.Updata_Troops_MapData(Troops_Id, unique_id, Cur_Point, Local_Point);
+        Take_Grid();
         move_event?.Invoke();
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
         Drag_Path.Clear();
@@ -263,12 +263,11 @@ public sealed partial class Troops
     public void Walk_Back(CellPoint from, int power, int residue, bool spent, float[] facing)
     {
         var map = Mapmanager.Instance!;
-        var battle = Battle_Manager.Instance!;
         map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
-        battle.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);
+        Leave_Grid();
         Cur_Point = from;
         Node.Position = Cell_World(from);
-        battle.Updata_Troops_MapData(Troops_Id, unique_id, Cur_Point, Local_Point);
+        Take_Grid();
         Update_Troop_Info();
         Cur_Power_Number = power;
         Residue_power_number = residue;
@@ -347,4 +346,10 @@ public sealed partial class Troops
     }
 
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    /// <summary>Frees every cell of the shape on the occupancy grid: before a walk, a reshape or the troop's end.</summary>
+    public void Leave_Grid() => Battle_Manager.Instance!.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);
+
+    /// <summary>Marks every cell of the shape, where it stands now, as this troop's on the occupancy grid.</summary>
+    public void Take_Grid() => Battle_Manager.Instance!.Updata_Troops_MapData(Troops_Id, unique_id, Cur_Point, Local_Point);
 }

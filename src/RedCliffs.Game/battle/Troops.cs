@@ -381,7 +381,7 @@ public sealed partial class Troops : Component, IPointer_Owner
             if (!slot.on_Remove) continue;
             if (Alive_Slot_Count() == 0)
             {
-                battle.Updata_Troops_MapData(-1, -1, Cur_Point, Local_Point);
+                Leave_Grid();
                 map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);
                 Troop_OnDead();
                 return;

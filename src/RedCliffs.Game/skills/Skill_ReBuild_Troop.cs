@@ -48,7 +48,6 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
     public bool Rebuild_Troop()
     {
         var troop = Ower.Ower_Troop;
-        var battle = Battle_Manager.Instance!;
         var own_slot = Ower.owner_Slot;
         var root = Ower.Cell;
 
@@ -56,10 +55,10 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         for (int i = 0; i < troop.Had_Slot.Count; i++) if (troop.Had_Slot[i] != own_slot) _others.Add(troop.Had_Slot[i]);
 
         // the troop's own cells are free for the new shape: lift it off the grid, plan, and put it back if boxed in
-        battle.Updata_Troops_MapData(-1, -1, troop.Cur_Point, troop.Local_Point);
+        troop.Leave_Grid();
         if (!Plan_Shape(root))
         {
-            battle.Updata_Troops_MapData(troop.Troops_Id, troop.unique_id, troop.Cur_Point, troop.Local_Point);
+            troop.Take_Grid();
             return false;
         }
 
@@ -76,6 +75,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         troop.Local_Point.Clear();
         Place(troop, own_slot, CellPoint.zero, _was_at[0]);
         for (int i = 0; i < _others.Count; i++) Place(troop, _others[i], _planned[i] - root, _was_at[i + 1]);
+        troop.Take_Grid();
 
         if (troop.Is_Player)
         {
@@ -88,7 +88,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         return true;
     }
 
-    /// <summary>Adds the slot at the offset, marks its cell and lets it glide there from where it stood.</summary>
+    /// <summary>Adds the slot at the offset and lets it glide there from where it stood.</summary>
     private void Place(Troops troop, Slot_Base slot, CellPoint offset, Vector3 was_at)
     {
         slot.Cur_Local_Point = offset;
@@ -96,7 +96,6 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         troop.Local_Point.Add(offset);
         // the player's own pieces are never hidden: their fog lifts instead, once the shape stands
         if (!troop.Is_Player) slot.Update_Hide_State(troop.Cur_Point);
-        Battle_Manager.Instance!.Updata_Troops_MapData(troop.Troops_Id, troop.unique_id, troop.Cur_Point, offset);
         var tweens = Services.Tweens;
         tweens.CompleteAll(slot.Node);
         slot.Node.Position = was_at;
