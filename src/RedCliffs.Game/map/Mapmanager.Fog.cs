@@ -11,10 +11,10 @@ public sealed partial class Mapmanager
     /// <summary>Candidate cells, rebuilt by each placement.</summary>
     public List<CellPoint> emopty_poit = new();
 
-    /// <summary>Reveals the diamond |dx| + |dy| ≤ R around the point; a negative R reveals nothing.</summary>
     /// <summary>How many fogged cells have been revealed so far: a move that raised it cannot be taken back.</summary>
     public int Cells_Revealed;
 
+    /// <summary>Reveals the diamond |dx| + |dy| ≤ R around the point; a negative R reveals nothing.</summary>
     public void Clear_Shadow(CellPoint point, int Clear_Range)
     {
         int r = Clear_Range;

@@ -78,7 +78,6 @@ public sealed partial class Mapmanager : SigleManger_Mono<Mapmanager>
 
     public bool OnMap(CellPoint p) => p.x >= 0 && p.x < Map_X && p.y >= 0 && p.y < Map_Y;
 
-
     // ---- 1. building the map ----
 
     public void Inite_MapData(int cur_level)
