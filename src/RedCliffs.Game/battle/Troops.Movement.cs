@@ -310,7 +310,8 @@ public sealed partial class Troops
     }
 
     /// <summary>
-    /// The drag ends without a move (a hint came up over the map): the path goes and its move power comes back.
+    /// The drag ends without a move (a hint came up over the map, or the selection was cancelled): the path goes and
+    /// its move power comes back.
     /// </summary>
     public void Cancel_Drag()
     {

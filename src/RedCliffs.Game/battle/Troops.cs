@@ -554,8 +554,6 @@ public sealed partial class Troops : Component, IPointer_Owner
     {
         if (!On_Selecton) return;
         On_Selecton = false;
-        if (!On_Drag) return;
-        Input_Manager.Instance!.Release_Pointer(this);
-        Throw_Path_Away();
+        Cancel_Drag();
     }
 }
