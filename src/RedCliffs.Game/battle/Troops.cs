@@ -488,6 +488,15 @@ public sealed partial class Troops : Component, IPointer_Owner
 
     // ---- queries ----
 
+    /// <summary>The first slot whose piece is 曹操; null when he is not in this troop.</summary>
+    public Slot_Base? Commander_Slot()
+    {
+        for (int i = 0; i < Had_Slot.Count; i++)
+            if (Had_Slot[i].Cur_Character_Base is { CharacterType: Character_Type.英雄 } piece && piece.Data.H_Type == Hero_Type.曹操)
+                return Had_Slot[i];
+        return null;
+    }
+
     /// <summary>The pieces, in slot order, that found a target now; a stunned piece sits the attacks out.</summary>
     public List<Character_Base> Get_Had_Target_character()
     {

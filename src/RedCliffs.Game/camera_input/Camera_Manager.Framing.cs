@@ -89,10 +89,7 @@ public sealed partial class Camera_Manager
     private static CellPoint? Commander_Cell()
     {
         if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
-        for (int i = 0; i < player.Had_Slot.Count; i++)
-            if (player.Had_Slot[i].Cur_Character_Base is { CharacterType: Character_Type.英雄 } piece && piece.Data.H_Type == Hero_Type.曹操)
-                return player.Cell_Of(player.Had_Slot[i]);
-        return player.Cur_Point;
+        return player.Commander_Slot() is { } slot ? player.Cell_Of(slot) : player.Cur_Point;
     }
 
     /// <summary>Where the camera is going: the end of a glide under way, else where it is.</summary>

@@ -263,16 +263,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         return n;
     }
 
-    private static Slot_Base? Commander_Slot()
-    {
-        if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
-        for (int i = 0; i < player.Had_Slot.Count; i++)
-        {
-            var piece = player.Had_Slot[i].Cur_Character_Base;
-            if (piece is { CharacterType: Character_Type.英雄 } && piece.Data.H_Type == Hero_Type.曹操) return player.Had_Slot[i];
-        }
-        return null;
-    }
+    private static Slot_Base? Commander_Slot() =>
+        Mapmanager.Instance?.Player_Troops is { IsDestroyed: false } player ? player.Commander_Slot() : null;
 
     /// <summary>The tip moves with the troop and keeps its place if the slot goes.</summary>
     private void Follow_Key_Tip()
