@@ -267,10 +267,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     {
         if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
         for (int i = 0; i < player.Had_Slot.Count; i++)
-        {
-            var piece = player.Had_Slot[i].Cur_Character_Base;
-            if (piece is { CharacterType: Character_Type.英雄 } && piece.Data.H_Type == Hero_Type.曹操) return player.Had_Slot[i];
-        }
+            if (player.Had_Slot[i].Cur_Character_Base is { Is_Commander: true }) return player.Had_Slot[i];
         return null;
     }
 
