@@ -33,7 +33,7 @@ public sealed partial class Packge_Manager
         {
             var item = items[n];
             var c = item.cur_point;
-            if (Math.Abs(player.Cur_Point.x - c.x) + Math.Abs(player.Cur_Point.y - c.y) > get_range + player.Max_Distance) continue;
+            if (player.Cur_Point.Manhattan(c) > get_range + player.Max_Distance) continue;
             battle.Cells_In_Diamond(c, get_range, _reach);
             for (int i = 0; i < _reach.Count; i++)
             {

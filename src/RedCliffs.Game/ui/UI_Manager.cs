@@ -258,7 +258,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         {
             var item = items[i];
             if (item.item_Type != Item_Type.Key) continue;
-            if (Math.Abs(item.cur_point.x - origin.x) + Math.Abs(item.cur_point.y - origin.y) <= 3) n++;
+            if (item.cur_point.Manhattan(origin) <= 3) n++;
         }
         return n;
     }
