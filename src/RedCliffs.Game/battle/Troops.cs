@@ -492,7 +492,7 @@ public sealed partial class Troops : Component, IPointer_Owner
     public Slot_Base? Commander_Slot()
     {
         for (int i = 0; i < Had_Slot.Count; i++)
-            if (Had_Slot[i].Cur_Character_Base is { CharacterType: Character_Type.英雄 } piece && piece.Data.H_Type == Hero_Type.曹操)
+            if (Had_Slot[i].Cur_Character_Base is { Is_Commander: true })
                 return Had_Slot[i];
         return null;
     }

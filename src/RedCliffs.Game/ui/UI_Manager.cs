@@ -258,7 +258,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         {
             var item = items[i];
             if (item.item_Type != Item_Type.Key) continue;
-            if (Math.Abs(item.cur_point.x - origin.x) + Math.Abs(item.cur_point.y - origin.y) <= 3) n++;
+            if (item.cur_point.Manhattan(origin) <= 3) n++;
         }
         return n;
     }
@@ -416,7 +416,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         if (Battle_Manager.Instance is not { } battle) return;
         if (battle.Undo.Undo_Last())
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_按钮通用");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_按钮通用);
             return;
         }
         var reason = battle.Undo.Refusal ?? Undo_History.Not_Now;
