@@ -62,7 +62,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
             return false;
         }
 
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_赵云重组);
+        Play_Cue(Cue_Names.角色_赵云重组);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, root);
         Mapmanager.Instance!.Clear_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         _was_at.Clear();
