@@ -21,14 +21,13 @@ public sealed class Skill_zhugeliang : Skill_Base
     /// <summary>The neighbours helped at the last round start.</summary>
     public List<Character_Base> effect_character = new();
     /// <summary>Offsets of the neighbours, in order: right, up, left, down.</summary>
-    public List<CellPoint> check_direct = new();
+    public List<CellPoint> check_direct = new(Battle_Manager.Line_Directions);
     public Buff_Data dizzy_buff = new();
 
     public override void Inite_Skill()
     {
         type = Skill_Type.诸葛亮;
         base.Inite_Skill();
-        check_direct = new List<CellPoint> { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
         dizzy_buff = new Buff_Data(Dizzy_Buff_Name, Dizzy_Duration, 0, 0, 0, false, 0, 0, Buff_type.dizzy) { Dizzy_state = 1 };
     }
 
