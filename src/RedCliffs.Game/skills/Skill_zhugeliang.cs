@@ -108,17 +108,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         Ower.Play_Skill_anim();
         Show_Caption();
         Play_Cue(Cue_Names.角色_获得负面BUFF);
-        var spawner = Spawn_Manager.Instance!;
-        for (int t = 0; t < effect_troop.Count; t++)
-        {
-            var slots = effect_troop[t].Had_Slot;
-            for (int s = 0; s < slots.Count; s++)
-            {
-                if (slots[s].Cur_Character_Base is not { ondead: false } piece) continue;
-                piece.Add_New_Buff(dizzy_buff);
-                spawner.Spawn_Buff_par(Pras_type.debuff_effect, piece.Cell);
-            }
-        }
+        for (int t = 0; t < effect_troop.Count; t++) Buff_Troop(effect_troop[t], dizzy_buff, Pras_type.debuff_effect);
         return true;
     }
 
