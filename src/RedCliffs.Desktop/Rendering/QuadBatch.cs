@@ -39,15 +39,10 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             _indices[i + 4] = (short)(v + 3);
             _indices[i + 5] = (short)(v + 2);
         }
-        White = new Texture2D(device, 1, 1);
-        White.SetData(new[] { Color.White });
     }
 
     /// <summary>When set, every quad drawn is also added here, for the benchmark to draw again another way.</summary>
     public List<CapturedQuad>? Capture { get; set; }
-
-    /// <summary>A 1×1 opaque white texture, for untextured shapes such as lines.</summary>
-    public Texture2D White { get; }
 
     public GraphicsDevice GraphicsDevice => _device;
 
@@ -148,9 +143,5 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _quads = 0;
     }
 
-    public void Dispose()
-    {
-        _effect.Dispose();
-        White.Dispose();
-    }
+    public void Dispose() => _effect.Dispose();
 }

@@ -58,14 +58,19 @@ public sealed class PictureCache
         {
             var path = PathOf(name);
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
-            int w = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            int h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
+            // the pixels go straight from the file into the picture: no second copy of a large picture
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            long length = file.Length;
+            if (length < HeaderBytes || length > Array.MaxLength) return null;
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
             if (w <= 0 || h <= 0 || (width is int ww && ww != w) || (height is int hh && hh != h)) return null;
-            if ((long)w * h * 4 != bytes.Length - HeaderBytes) return null;
+            if ((long)w * h * 4 != length - HeaderBytes) return null;
             var picture = new Picture(w, h);
-            bytes.AsSpan(HeaderBytes).CopyTo(picture.Pixels);
+            file.ReadExactly(picture.Pixels);
             return picture;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,12 +86,15 @@ public sealed class PictureCache
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
-            var bytes = new byte[HeaderBytes + picture.Pixels.Length];
-            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), picture.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), picture.Height);
-            picture.Pixels.CopyTo(bytes, HeaderBytes);
-            File.WriteAllBytes(temporary, bytes);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], picture.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Height);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
+            {
+                file.Write(header);
+                file.Write(picture.Pixels);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
