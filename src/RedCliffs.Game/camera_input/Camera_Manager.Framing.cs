@@ -90,7 +90,7 @@ public sealed partial class Camera_Manager
     {
         if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
         for (int i = 0; i < player.Had_Slot.Count; i++)
-            if (player.Had_Slot[i].Cur_Character_Base is { CharacterType: Character_Type.英雄 } piece && piece.Data.H_Type == Hero_Type.曹操)
+            if (player.Had_Slot[i].Cur_Character_Base is { Is_Commander: true })
                 return player.Cell_Of(player.Had_Slot[i]);
         return player.Cur_Point;
     }

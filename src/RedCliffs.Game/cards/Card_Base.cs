@@ -54,9 +54,6 @@ public abstract class Card_Base : Component
     /// <summary>Where a world point shows in the window.</summary>
     protected Vector2 Screen_Of(Vector3 world) => Scene?.MainCamera?.WorldToScreen(world) ?? Hand.Pointer_Screen;
 
-    protected static bool Is_Commander(Character_Base? piece) =>
-        piece is { CharacterType: Character_Type.英雄 } && piece.Data.H_Type == Hero_Type.曹操;
-
     /// <summary>Every troop's outline goes.</summary>
     protected static void Hide_Outlines()
     {

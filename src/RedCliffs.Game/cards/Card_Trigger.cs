@@ -213,7 +213,7 @@ public class Card_Trigger : Component, IPointer_Owner
         {
             Cancle_action?.Invoke();
             Reduce_Card();
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_卖出");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_卖出);
             Hand.Update_Hand_Full();
             GameManager.Instance!.Update_Coin_Count(1);
             return;
@@ -221,7 +221,7 @@ public class Card_Trigger : Component, IPointer_Owner
         if (Hand.Check_is_cancle_part() || Pointer_Over_Hud())
         {
             Cancle_action?.Invoke();
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_阻止按钮");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_阻止按钮);
             Services.Log.Info("cancle");
             return;
         }

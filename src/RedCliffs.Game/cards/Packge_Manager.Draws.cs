@@ -72,10 +72,10 @@ public sealed partial class Packge_Manager
         if (pacek_Max || on_anim || on_use_card) return false;
         if (!GameManager.Instance!.Reduce_coin(price))
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_阻止按钮");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_阻止按钮);
             return false;
         }
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_成功抽卡");
+        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_成功抽卡);
         on_anim = true;
         return true;
     }
@@ -147,6 +147,6 @@ public sealed partial class Packge_Manager
     {
         if (on_anim) return;
         book.Sprite = enter ? close : open;
-        if (enter) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_抽卡书开合");
+        if (enter) Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_抽卡书开合);
     }
 }

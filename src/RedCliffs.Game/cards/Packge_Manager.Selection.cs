@@ -33,7 +33,7 @@ public sealed partial class Packge_Manager
         {
             var item = items[n];
             var c = item.cur_point;
-            if (Math.Abs(player.Cur_Point.x - c.x) + Math.Abs(player.Cur_Point.y - c.y) > get_range + player.Max_Distance) continue;
+            if (player.Cur_Point.Manhattan(c) > get_range + player.Max_Distance) continue;
             battle.Cells_In_Diamond(c, get_range, _reach);
             for (int i = 0; i < _reach.Count; i++)
             {
@@ -50,7 +50,7 @@ public sealed partial class Packge_Manager
     {
         UI_Manager.Instance?.Enbale_Cancle_Btn(() =>
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_阻止按钮");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_阻止按钮);
             Set_Pickable(false, all: true);
             On_User_Card(false);
             Mapmanager.Instance!.Clear_Tip_Tile();
@@ -73,7 +73,7 @@ public sealed partial class Packge_Manager
     {
         UI_Manager.Instance?.Enbale_Comfirme_Btn(() =>
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_设置按钮");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_设置按钮);
             // taking an item removes it from the spawner's list, never from ours
             for (int i = 0; i < can_take_item.Count; i++)
                 if (can_take_item[i] is { IsDestroyed: false, On_Mouse_take: true } item) item.On_Take_Action();

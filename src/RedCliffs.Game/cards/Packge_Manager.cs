@@ -152,7 +152,7 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
         }
         entry.Lock_Card_Type(type);
         Update_Hand_Full();
-        Fly(type, spawn_point, entry, () => entry.Add_new_Card(type));
+        Fly_To(entry, type, spawn_point);
     }
 
     /// <summary>The slot pile takes one more card if it has room; it is counted at once, before the flight lands.</summary>
@@ -162,7 +162,7 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
         var entry = Slot_Card_Trigger;
         entry.Lock_Card_Type(type);
         Slot_Card_Cont++;
-        Fly(type, spawn_point, entry, () => entry.Add_new_Card(type));
+        Fly_To(entry, type, spawn_point);
         return true;
     }
 
@@ -177,7 +177,7 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
 
     /// <summary>The card flies into an entry that has been reserved for it.</summary>
     public void Fly_To(Card_Trigger entry, Card_Type type, Vector2 spawn_point) =>
-        Fly(type, spawn_point, entry, () => entry.Add_new_Card(type));
+        Fly_Card_Anim(type, spawn_point, entry, () => entry.Add_new_Card(type));
 
     private Card_Trigger? First_Free_Entry()
     {
@@ -207,21 +207,19 @@ public sealed partial class Packge_Manager : SigleManger_Mono<Packge_Manager>
     /// A picture of the card flies from a screen point to the entry over a second; on arrival the action runs,
     /// the picture goes and "Get_item_event" is raised.
     /// </summary>
-    public void Fly_Card_Anim(Card_Type type, Vector2 orignal, Card_Trigger target, Action action) => Fly(type, orignal, target, action);
-
-    private void Fly(Card_Type type, Vector2 from, Card_Trigger target, Action action)
+    public void Fly_Card_Anim(Card_Type type, Vector2 orignal, Card_Trigger target, Action action)
     {
         var node = Scene!.Instantiate(Fly_Card_Template, Fly_Root.Node);
         var rect = node.GetComponent<UiRect>()!;
         Dress_Face(node, type);
-        rect.ScreenPosition = from;
+        rect.ScreenPosition = orignal;
         _flights.Add(node);
         float t = 0;
         // the entry is followed all the way, so a window that changes shape mid-flight still lands it home
         Services.Tweens.Value(() => t, v =>
         {
             t = v;
-            if (!target.IsDestroyed) rect.ScreenPosition = Vector2.Lerp(from, target.Card_Image_Rect.ScreenPosition, v);
+            if (!target.IsDestroyed) rect.ScreenPosition = Vector2.Lerp(orignal, target.Card_Image_Rect.ScreenPosition, v);
         }, 1f, Fly_Time).OnComplete(() =>
         {
             _flights.Remove(node);

@@ -31,6 +31,9 @@ public partial class Character_Base : Component
     /// <summary>Set once, when health reaches 0.</summary>
     public bool ondead;
 
+    /// <summary>曹操 himself: the piece whose fall ends the level.</summary>
+    public bool Is_Commander => CharacterType == Character_Type.英雄 && Data.H_Type == Hero_Type.曹操;
+
     // ---- hooks that skills replace ----
     public Action? Round_start_event;
     public Func<bool>? attack_normal_event;
@@ -222,7 +225,7 @@ public partial class Character_Base : Component
             GameManager.Instance!.Update_Coin_Count(3);
             audio?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_卖出);
         }
-        if (CharacterType == Character_Type.英雄 && Data.H_Type == Hero_Type.曹操) GameManager.Instance!.Game_Over();
+        if (Is_Commander) GameManager.Instance!.Game_Over();
         return true;
     }
 

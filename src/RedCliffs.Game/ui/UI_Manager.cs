@@ -258,7 +258,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         {
             var item = items[i];
             if (item.item_Type != Item_Type.Key) continue;
-            if (Math.Abs(item.cur_point.x - origin.x) + Math.Abs(item.cur_point.y - origin.y) <= 3) n++;
+            if (item.cur_point.Manhattan(origin) <= 3) n++;
         }
         return n;
     }
@@ -267,10 +267,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     {
         if (Mapmanager.Instance?.Player_Troops is not { IsDestroyed: false } player) return null;
         for (int i = 0; i < player.Had_Slot.Count; i++)
-        {
-            var piece = player.Had_Slot[i].Cur_Character_Base;
-            if (piece is { CharacterType: Character_Type.英雄 } && piece.Data.H_Type == Hero_Type.曹操) return player.Had_Slot[i];
-        }
+            if (player.Had_Slot[i].Cur_Character_Base is { Is_Commander: true }) return player.Had_Slot[i];
         return null;
     }
 
@@ -424,7 +421,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         if (Battle_Manager.Instance is not { } battle) return;
         if (battle.Undo.Undo_Last())
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, "UI_按钮通用");
+            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_按钮通用);
             return;
         }
         var reason = battle.Undo.Refusal ?? Undo_History.Not_Now;

@@ -15,7 +15,7 @@ public sealed class dianzhaugn_panel : Component
     public const string Done_State = "done";
     public const string Audio_Event = "play_audio";
     public const string Complete_Event = "complite_dianzhang";
-    public const string Like_Cue = "UI_一键三连长按";
+    public const string Like_Cue = Cue_Names.UI_一键三连长按;
 
     public Animator an = null!;
     public bool on_anim;

@@ -34,7 +34,7 @@ public abstract class Target_Card : Card_Base
         for (int i = 0; i < player.Had_Slot.Count; i++)
         {
             var slot = player.Had_Slot[i];
-            if (Is_Commander(slot.Cur_Character_Base) || (with_piece_only && !slot.Had_Character)) continue;
+            if (slot.Cur_Character_Base is { Is_Commander: true } || (with_piece_only && !slot.Had_Character)) continue;
             can_selecton_point.Add(player.Cell_Of(slot));
         }
     }

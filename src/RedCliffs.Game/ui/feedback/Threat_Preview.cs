@@ -35,6 +35,7 @@ public sealed class Threat_Preview : Component
     private readonly List<LineRenderer> _lines = new();
     private readonly List<WorldText> _falls = new();
     private readonly List<CellPoint> _marked = new();
+    private readonly List<CellPoint> _diamond = new();
     private bool[,,] _reached = new bool[0, 0, 2];
     private int _reachUsed, _marksUsed, _linesUsed, _fallsUsed;
     private long _signature;
@@ -143,6 +144,7 @@ public sealed class Threat_Preview : Component
         var map = Mapmanager.Instance!;
         if (_reached.GetLength(0) != map.Map_X || _reached.GetLength(1) != map.Map_Y) _reached = new bool[map.Map_X, map.Map_Y, 2];
         else Array.Clear(_reached);
+        var battle = Battle_Manager.Instance!;
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)
         {
@@ -152,18 +154,13 @@ public sealed class Threat_Preview : Component
             {
                 var slot = troop.Had_Slot[s];
                 if (slot.On_Hide || slot.Cur_Character_Base is not { } piece || piece.Attack_range <= 0) continue;
-                var centre = slot.Map_Cell;
-                int r = piece.Attack_range;
-                for (int i = -r; i <= r; i++)
+                battle.Cells_In_Diamond(slot.Map_Cell, piece.Attack_range, _diamond);
+                for (int i = 0; i < _diamond.Count; i++)
                 {
-                    int a = r - Math.Abs(i);
-                    for (int j = -a; j <= a; j++)
-                    {
-                        var cell = centre + new CellPoint(i, j);
-                        if (!map.OnMap(cell) || _reached[cell.x, cell.y, side]) continue;
-                        _reached[cell.x, cell.y, side] = true;
-                        Place_Reach(cell, side == 1);
-                    }
+                    var cell = _diamond[i];
+                    if (_reached[cell.x, cell.y, side]) continue;
+                    _reached[cell.x, cell.y, side] = true;
+                    Place_Reach(cell, side == 1);
                 }
             }
         }
