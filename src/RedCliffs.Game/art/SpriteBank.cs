@@ -45,7 +45,7 @@ public sealed class SpriteBank
     public SpriteBank(PictureCache? cache = null)
     {
         _cache = cache;
-        for (int style = 0; style < 3; style++)
+        for (int style = 0; style < Core.Level_Data.Ground_Styles; style++)
             for (int variant = 0; variant < SpriteNames.GroundVariants; variant++)
             {
                 int s = style, v = variant;

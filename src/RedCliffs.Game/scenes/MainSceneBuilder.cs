@@ -61,15 +61,6 @@ public static class MainSceneBuilder
         Exception_handle.Create(scene);
     }
 
-    /// <summary>An animator on the node with the given clip as its first state; it rests at the clip's end.</summary>
-    private static Animator Animated(Node node, AnimationClip clip)
-    {
-        var animator = new Animator();
-        animator.AddState(clip);
-        node.AddComponent(animator);
-        return animator;
-    }
-
     /// <summary>"赤壁" in gold with a carved shadow, and a red seal pressed at its lower right.</summary>
     private static void AddTitle(Node root)
     {

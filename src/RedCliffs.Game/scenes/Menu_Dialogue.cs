@@ -1,5 +1,4 @@
 using System.Numerics;
-using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
@@ -30,10 +29,7 @@ public static class Menu_Dialogue
             "", 30, Paper, TextAlignment.Left, wrap: true);
         Text(Rect(box.Node, "Prompt", new Vector2(1, 0), new Vector2(-110, 26), new Vector2(180, 28)), "点 击 继 续", 20, Paper.WithAlpha(0.6f));
 
-        var open = new Animator();
-        open.AddState(Hud_Clips.Panel_Open());
-        box.Node.AddComponent(open);
-        menu.selecton_teach = open;
+        menu.selecton_teach = Animated(box.Node, Hud_Clips.Panel_Open());
         box.Node.SetActive(false);
         mask.Node.SetActive(false);
     }

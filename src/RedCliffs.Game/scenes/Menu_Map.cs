@@ -54,11 +54,8 @@ public static class Menu_Map
         Button(body.Node, "Back", "返 回", new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(200, 58), menu.close_selecton_panel, 26);
         (menu.comfirem_panel, menu.comfirem_panel_text) = Level_Widgets.Confirm_Box(body.Node, "Confirm", menu.start_game, menu.Cancel_Selecton);
 
-        var open = new Animator();
-        open.AddState(Menu_Clips.Map_Open());
-        body.Node.AddComponent(open);
         // the animator plays on the body, but the menu shows and hides the whole layer
-        menu.selecton_panel = open;
+        menu.selecton_panel = Animated(body.Node, Menu_Clips.Map_Open());
         menu.Map_Layer = layer.Node;
         layer.Node.SetActive(false);
     }

@@ -54,7 +54,7 @@ public sealed class Skil_DaJao_XiaoJao : Skill_Base
         var sturdier = effect_character.Count == 0 ? Ower : effect_character[random.Range(0, effect_character.Count)];
         Promote_Attack(stronger);
         Promote_Health(sturdier);
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_获得正面BUFF);
+        Play_Cue(Cue_Names.角色_获得正面BUFF);
 
         Cur_Skill_CD = Skill_CD;
         Ower.Get_Targer_evnet = Ower.Get_Attack_Target;

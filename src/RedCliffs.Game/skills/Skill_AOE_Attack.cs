@@ -78,7 +78,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
     /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>
     private void Slow_Troop(Troops troop)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_获得负面BUFF);
+        Play_Cue(Cue_Names.角色_获得负面BUFF);
         var spawner = Spawn_Manager.Instance!;
         for (int s = 0; s < troop.Had_Slot.Count; s++)
         {

@@ -1,12 +1,15 @@
 namespace RedCliffs.Game.Skills;
 
-/// <summary>Steps the stat skills share: buffing the owner's whole troop, granting move power, and the sound of a firing.</summary>
+/// <summary>Steps the stat skills share: buffing a whole troop, granting move power, and the sound of a firing.</summary>
 public abstract partial class Skill_Base
 {
     /// <summary>Gives the buff to every living piece of the owner's troop, with the particle at each when one is named.</summary>
-    protected void Buff_Own_Troop(Buff_Data buff, Pras_type? particle)
+    protected void Buff_Own_Troop(Buff_Data buff, Pras_type? particle) => Buff_Troop(Ower.Ower_Troop, buff, particle);
+
+    /// <summary>Gives the buff to every living piece of the troop, with the particle at each when one is named.</summary>
+    protected static void Buff_Troop(Troops troop, Buff_Data buff, Pras_type? particle)
     {
-        var slots = Ower.Ower_Troop.Had_Slot;
+        var slots = troop.Had_Slot;
         var spawner = Spawn_Manager.Instance!;
         for (int s = 0; s < slots.Count; s++)
         {

@@ -57,7 +57,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
                 Spawn_Delay_Attack(attack_target);
                 Ower.attack_state_event = Ower.attack_normal_event;
                 Cur_Skill_CD = Skill_CD;
-                Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_射箭蓄力);
+                Play_Cue(Cue_Names.角色_射箭蓄力);
                 Ower.Play_Skill_anim();
                 Show_Caption();
                 return true;
@@ -94,7 +94,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
     /// <summary>The volley lands: run by the round cycle at the start of the next attack state.</summary>
     public bool attack_action()
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_强力射箭);
+        Play_Cue(Cue_Names.角色_强力射箭);
         Volley_Targets(attack_target_list);
         var map = Mapmanager.Instance!;
         Battle_Manager.Instance!.Cells_In_Diamond(attack_target, attack_range, Diamond_Cells);

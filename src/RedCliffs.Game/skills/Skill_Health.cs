@@ -16,7 +16,7 @@ public sealed class Skill_Health : Skill_Base
         Cur_Skill_CD = Skill_CD;
         Ower.Play_attack_anim(false);
         Show_Caption();
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_治疗);
+        Play_Cue(Cue_Names.角色_治疗);
         var troop = Ower.Ower_Troop;
         var spawner = Spawn_Manager.Instance!;
         for (int i = 0; i < troop.Had_Slot.Count; i++)

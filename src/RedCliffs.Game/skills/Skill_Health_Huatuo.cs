@@ -43,7 +43,7 @@ public sealed class Skill_Health_Huatuo : Skill_Base
         Ower.attack_Anim(target.Node.Position, false);
         Show_Caption();
         Skill_Show.Heal(target, amount);
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_治疗);
+        Play_Cue(Cue_Names.角色_治疗);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.health_effect, target.Cell);
         Skill_Show.Heal(Ower, amount);
         Cur_Skill_CD = Skill_CD;

@@ -18,7 +18,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
     /// <summary>The signed change of move power, from Other_value_1.</summary>
     public int remove_power_number;
     /// <summary>Neighbour offsets tried around each slot: right, up, left, down.</summary>
-    public List<CellPoint> check_directs = new();
+    public List<CellPoint> check_directs = new(Battle_Manager.Line_Directions);
 
     private readonly List<Slot_Base> _others = new();
     private readonly List<CellPoint> _planned = new();
@@ -30,7 +30,6 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
         type = Skill_Type.赵云_1;
         base.Inite_Skill();
         remove_power_number = Whole(Data.Other_value_1);
-        check_directs = new List<CellPoint> { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
     }
 
     public override bool Attack_Start_Event()
@@ -62,7 +61,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
             return false;
         }
 
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_赵云重组);
+        Play_Cue(Cue_Names.角色_赵云重组);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, root);
         Mapmanager.Instance!.Clear_Selecton_Troop_Tile(troop.Cur_Point, troop.Local_Point, troop.unique_id, troop.Had_Building);
         _was_at.Clear();

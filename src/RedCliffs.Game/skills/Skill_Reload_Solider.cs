@@ -47,7 +47,7 @@ public sealed class Skill_Reload_Solider : Skill_Base
 
         Ower.Play_Skill_anim();
         Show_Caption();
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_获得正面BUFF);
+        Play_Cue(Cue_Names.角色_获得正面BUFF);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, weakest.Map_Cell);
         Cur_Skill_CD = Skill_CD;
         return true;

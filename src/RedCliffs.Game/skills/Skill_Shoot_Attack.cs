@@ -41,7 +41,7 @@ public sealed class Skill_Shoot_Attack : Skill_Base
     /// <summary>The draw: the strengthened shot is spent here; the bow kicks the piece back and it settles.</summary>
     private void attack_Anim(Vector3 target_point)
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Ower.isstrong ? Cue_Names.角色_强力射箭 : Cue_Names.角色_射箭攻击);
+        Play_Cue(Ower.isstrong ? Cue_Names.角色_强力射箭 : Cue_Names.角色_射箭攻击);
         Ower.isstrong = false;
         Ower.Play_attack_anim(false);
         var away = Ower.modle.Position - target_point;

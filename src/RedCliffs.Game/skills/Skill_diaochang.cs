@@ -43,7 +43,7 @@ public sealed class Skill_diaochang : Skill_Base
     {
         Ower.Play_Skill_anim();
         Show_Caption();
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_貂蝉技能);
+        Play_Cue(Cue_Names.角色_貂蝉技能);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.audio_effect, Owner_Cell);
         Ower.Play_attack_anim(false);
         yield return Wait.Seconds(Hit_Delay);

@@ -55,7 +55,7 @@ public sealed class Skill_shoot_stone : Skill_Base
     private IEnumerator Stones_Land()
     {
         yield return Wait.Seconds(Hit_Delay);
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_范围攻击);
+        Play_Cue(Cue_Names.角色_范围攻击);
         float damage = Ower.Attack_Value();
         for (int i = 0; i < other_attack.Count; i++) Hit_Without_Reflection(other_attack[i], damage);
     }

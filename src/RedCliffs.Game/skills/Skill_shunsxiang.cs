@@ -35,7 +35,7 @@ public sealed class Skill_shunsxiang : Skill_Base
     public void double_attack(Slot_Base slot)
     {
         if (Services.RulesRandom.Value() >= attack_pecent || slot.on_Remove || slot.Cur_Character_Base is null) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_孙尚香技能触发);
+        Play_Cue(Cue_Names.角色_孙尚香技能触发);
         Show_Caption();
         StartRoutine(Follow_Up(slot));
     }

@@ -48,7 +48,7 @@ public sealed class Skill_zhouyu : Skill_Base
         }
         if (largest > 0) Ower.owner_Slot.Get_Hurt(largest, out _, null, is_reflection: true);
 
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.角色, Cue_Names.角色_范围攻击);
+        Play_Cue(Cue_Names.角色_范围攻击);
         Ower.attack_state_event = Ower.attack_normal_event;
         Cur_Skill_CD = Skill_CD;
         return true;

@@ -21,14 +21,13 @@ public sealed class Skill_zhugeliang : Skill_Base
     /// <summary>The neighbours helped at the last round start.</summary>
     public List<Character_Base> effect_character = new();
     /// <summary>Offsets of the neighbours, in order: right, up, left, down.</summary>
-    public List<CellPoint> check_direct = new();
+    public List<CellPoint> check_direct = new(Battle_Manager.Line_Directions);
     public Buff_Data dizzy_buff = new();
 
     public override void Inite_Skill()
     {
         type = Skill_Type.诸葛亮;
         base.Inite_Skill();
-        check_direct = new List<CellPoint> { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
         dizzy_buff = new Buff_Data(Dizzy_Buff_Name, Dizzy_Duration, 0, 0, 0, false, 0, 0, Buff_type.dizzy) { Dizzy_state = 1 };
     }
 
@@ -109,17 +108,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         Ower.Play_Skill_anim();
         Show_Caption();
         Play_Cue(Cue_Names.角色_获得负面BUFF);
-        var spawner = Spawn_Manager.Instance!;
-        for (int t = 0; t < effect_troop.Count; t++)
-        {
-            var slots = effect_troop[t].Had_Slot;
-            for (int s = 0; s < slots.Count; s++)
-            {
-                if (slots[s].Cur_Character_Base is not { ondead: false } piece) continue;
-                piece.Add_New_Buff(dizzy_buff);
-                spawner.Spawn_Buff_par(Pras_type.debuff_effect, piece.Cell);
-            }
-        }
+        for (int t = 0; t < effect_troop.Count; t++) Buff_Troop(effect_troop[t], dizzy_buff, Pras_type.debuff_effect);
         return true;
     }
 

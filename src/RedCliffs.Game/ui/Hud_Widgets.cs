@@ -1,4 +1,5 @@
 using System.Numerics;
+using RedCliffs.Engine.Animation;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.UI;
 using Color = RedCliffs.Engine.Maths.Color;
@@ -97,5 +98,14 @@ public static class Hud_Widgets
     {
         var rect = UiRect.CreateChild(parent, name).Stretch();
         return rect.Node.AddComponent(new UiImage { Color = color, RaycastTarget = takesHits });
+    }
+
+    /// <summary>An animator on the node with the given clip as its first state; it rests at the clip's end.</summary>
+    public static Animator Animated(Node node, AnimationClip clip)
+    {
+        var animator = new Animator();
+        animator.AddState(clip);
+        node.AddComponent(animator);
+        return animator;
     }
 }

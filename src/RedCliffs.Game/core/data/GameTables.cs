@@ -16,8 +16,8 @@ public sealed partial class GameTables
     public const string ItemFile = "Item_Data_Table.json";
     public const string LevelFolder = "levels";
     public const string TutorialFile = RedCliffs.Game.Tutorial.Tutorial_Script.File_Name;
-    /// <summary>Levels every build needs: the nine levels 0 … 8 and the tutorial, 9.</summary>
-    public const int Required_Levels = 10;
+    /// <summary>Levels every build needs: the nine levels 0 … 8 and the tutorial, 9, the last.</summary>
+    public const int Required_Levels = GameManager.Tutorial_Level + 1;
 
     private readonly TableSources _sources;
 
