@@ -93,7 +93,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         Lock_Plate.Node.SetActive(Count > 0);
 
         // the look and the view as the settings keep them (the troops' footprints exist by now)
-        var settings = new Settings_Store(Services.Files, Services.Log).Load();
+        var settings = Settings_Store.Of(Services).Current;
         Set_High_Contrast(settings.High_Contrast);
         if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = settings.Follow_Walks;
 
@@ -459,7 +459,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public void Toggle_High_Contrast()
     {
         Set_High_Contrast(!High_Contrast);
-        new Settings_Store(Services.Files, Services.Log).Change(s => s.High_Contrast = High_Contrast);
+        Settings_Store.Of(Services).Change(s => s.High_Contrast = High_Contrast);
     }
 
     /// <summary>The footprints take the high-contrast colours, or the normal ones.</summary>
