@@ -19,7 +19,7 @@ public static class Program
     {
         Startup_Trace.Mark("main");
         LaunchOptions options;
-        try { options = LaunchOptions.Parse(args); }
+        try { options = Command_Line.Read(args); }
         catch (FormatException e)
         {
             Console.Error.WriteLine($"RedCliffs: {e.Message}");
@@ -28,7 +28,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(LaunchOptions.Usage);
+            Console.Out.WriteLine(Command_Line.Usage);
             return 0;
         }
 
