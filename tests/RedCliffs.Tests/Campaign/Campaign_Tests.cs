@@ -55,6 +55,40 @@ public class Campaign_Tests
             if (Spare(level) >= 0) Assert.True(Spare(level) <= 3, $"level {level}'s best line must leave at most three rounds");
     }
 
+    /// <summary>A table with the given figures (spare/lost, or "not won") for the arc 9, 0 … 8, the other cells blank.</summary>
+    private static string Table_Of(params string[] figures)
+    {
+        var rows = new List<string>();
+        for (int i = 0; i < figures.Length; i++)
+        {
+            var parts = figures[i].Split('/');
+            string lost = parts.Length > 1 ? parts[1] : "–";
+            rows.Add($"| {Difficulty_Table.Arc[i]} | | | | | | | {parts[0]} | {lost} | | |");
+        }
+        return Difficulty_Table.Document(rows);
+    }
+
+    [Theory]
+    // the curve aimed for, and one held flat: both rise as they should
+    [InlineData(null, "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "2/2", "2/2", "2/2", "1/3")]
+    [InlineData(null, "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0")]
+    // the finale leaves more than the level before it
+    [InlineData("level 8 leaves 3 rounds spare, more than level 7's 2", "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "2/2", "2/2", "2/2", "3/3")]
+    // the gourd-mouth stage costs fewer pieces than the stage before it
+    [InlineData("levels 3–5 lose 1 pieces in all, fewer than the 2 of the stage before", "6/0", "4/0", "4/1", "3/1", "3/0", "3/1", "2/0", "2/2", "2/2", "1/3")]
+    // the tutorial already tight
+    [InlineData("level 9 leaves 2 rounds spare, fewer than 3", "2/0", "2/0", "2/0", "2/1", "2/1", "2/1", "2/2", "2/2", "2/2", "1/3")]
+    // the last stage loose
+    [InlineData("level 7 leaves 4 rounds spare, more than 3", "6/0", "6/0", "6/0", "5/1", "5/1", "5/1", "4/2", "4/2", "4/2", "3/3")]
+    // a level the search did not win
+    [InlineData("level 5 is not won", "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "not won", "2/2", "2/2", "1/3")]
+    public void The_curve_check_finds_each_way_the_arc_fails_to_rise(string? fault, params string[] figures)
+    {
+        var faults = Difficulty_Curve.Faults(Table_Of(figures));
+        if (fault is null) Assert.Empty(faults);
+        else Assert.Contains(fault, faults);
+    }
+
     public static TheoryData<int> Levels_With_First_Tries()
     {
         var data = new TheoryData<int>();
