@@ -18,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         LaunchOptions options;
-        try { options = LaunchOptions.Parse(args); }
+        try { options = Command_Line.Read(args); }
         catch (FormatException e)
         {
             Console.Error.WriteLine($"RedCliffs: {e.Message}");
@@ -27,7 +27,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(LaunchOptions.Usage);
+            Console.Out.WriteLine(Command_Line.Usage);
             return 0;
         }
 

@@ -4,6 +4,7 @@ namespace RedCliffs.Engine.Files;
 public sealed class MemoryFileStore : IFileStore
 {
     private readonly Dictionary<string, string> _files = new();
+    private readonly Dictionary<string, int> _reads = new();
 
     public string DataDirectory => "";
 
@@ -15,9 +16,13 @@ public sealed class MemoryFileStore : IFileStore
 
     public bool Exists(string name) => _files.ContainsKey(name);
 
+    /// <summary>How many times the file of that name was read, failed reads included (for tests that count reads).</summary>
+    public int Reads(string name) => _reads.GetValueOrDefault(name);
+
     public string ReadAllText(string name)
     {
         if (!_files.TryGetValue(name, out var text)) throw new FileNotFoundException($"no file '{name}'", name);
+        _reads[name] = Reads(name) + 1;
         if (FailReads) throw new UnauthorizedAccessException($"no permission to read '{name}'");
         return text;
     }

@@ -15,32 +15,6 @@ public sealed record LaunchOptions
     public const int MinSide = 160;
     public const int MaxSide = 16384;
 
-    public const string Usage =
-        """
-        Usage: RedCliffs [options]
-
-          --level N            start the battle of level N directly (9 is the tutorial)
-          --save-dir DIR       folder of the save file (default: the per-user data folder)
-          --size WxH           window size in pixels (default 1280x720)
-          --mute               start with music and sound volumes at 0; the save is not changed
-          --seed N             seed of the rules random source, for reproducible play
-          --screenshot FILE    save the window as a PNG after the frames given by --frames, then exit
-          --frames N           number of frames to run before exiting (default 30 with --screenshot)
-          --export-art DIR     write every picture of the game as PNG into DIR, then exit
-          --export-sounds DIR  write every sound cue and music loop as WAV into DIR, then exit
-          --demo NAME          with --level: play a scripted first turn and hold the picture, for screenshots:
-                               walk (mid-walk), attack (mid-blow), heal, sweep, rebuild, boost or guard (a skill firing),
-                               threat, hit, log, refuse or hover (the battle aids: preview, hit numbers, combat
-                               log, a refused path, a hover tip)
-          --record FILE        write every input event with its frame (and the seed) to FILE, for replays
-          --replay FILE        play a recording back, frame by frame, with its seed, level and window size
-          --exit-on-end        quit once a level is won or lost, printing "level N won" or "level N lost"
-                               and "state HASH", a fingerprint of the rules' state at that moment
-          --help               show this text
-
-        Keys: F11 or Alt+Enter toggles fullscreen.
-        """;
-
     /// <summary>The PNG to write after <see cref="FramesToRun"/> frames; null to play normally.</summary>
     public string? ScreenshotFile { get; init; }
     /// <summary>Frames to run before exiting; null to run until the window is closed.</summary>
@@ -59,18 +33,18 @@ public sealed record LaunchOptions
     public string? ExportArtDirectory { get; init; }
     /// <summary>Write every sound as WAV into this folder and exit; null to play.</summary>
     public string? ExportSoundsDirectory { get; init; }
-    /// <summary>A scripted first turn of the battle (<see cref="Demos"/>); null to play normally.</summary>
+    /// <summary>
+    /// The name of a scripted first turn of the battle; null to play normally. Which names exist is the game's
+    /// business: the engine only reads one.
+    /// </summary>
     public string? Demo { get; init; }
-
-    /// <summary>The scripted turns <c>--demo</c> knows.</summary>
-    public static readonly string[] Demos = { "walk", "attack", "heal", "sweep", "rebuild", "boost", "guard", "threat", "hit", "log", "refuse", "hover" };
     /// <summary>Where to write the input recording of this session; null to record nothing.</summary>
     public string? RecordFile { get; init; }
     /// <summary>A recording to play back instead of the devices' input; null to play.</summary>
     public string? ReplayFile { get; init; }
     /// <summary>Quit when a level ends, with a line on stdout saying how.</summary>
     public bool ExitOnEnd { get; init; }
-    /// <summary>Print <see cref="Usage"/> and exit.</summary>
+    /// <summary>Print the game's help text and exit.</summary>
     public bool ShowHelp { get; init; }
 
     /// <summary>
@@ -129,7 +103,7 @@ public sealed record LaunchOptions
                     break;
                 case "--demo":
                     var demo = Value(args, ref i, name, inlineValue, "NAME");
-                    if (Array.IndexOf(Demos, demo) < 0) throw new FormatException($"--demo expects {string.Join(" or ", Demos)}, not '{demo}'");
+                    if (string.IsNullOrWhiteSpace(demo)) throw new FormatException("--demo needs a name (--demo NAME)");
                     options = options with { Demo = demo };
                     break;
                 case "--record":

@@ -137,22 +137,20 @@ public sealed partial class Battle_Manager
         reutl_list.Clear();
         // no two cells of the map lie farther apart, and the sum below must not overflow
         range = Math.Min(range, Troops_MapData.GetLength(0) + Troops_MapData.GetLength(1));
-        var log = Services.Log;
-        log.Info("get_range");
+        // one fixed line a call: the query builds no text per troop or slot
+        Services.Log.Info("get_range");
         var troops = Spawn_Manager.Instance!.All_Troops;
         for (int t = 0; t < troops.Count; t++)
         {
             var troop = troops[t];
             if (troop.Troops_Id == target_id) continue;
-            log.Info("get_range_2");
             var root = troop.Cur_Point;
+            // no slot of a troop lies farther from its root than its reach
             if (Math.Abs(target_point.x - root.x) + Math.Abs(target_point.y - root.y) > range + troop.Max_Distance) continue;
-            log.Info("get_range_3");
             for (int s = 0; s < troop.Had_Slot.Count; s++)
             {
                 var slot = troop.Had_Slot[s];
                 var d = root + slot.Cur_Local_Point - target_point;
-                log.Info(d.ToString());
                 if (Math.Abs(d.x) + Math.Abs(d.y) <= range) reutl_list.Add(slot);
             }
         }

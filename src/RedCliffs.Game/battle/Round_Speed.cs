@@ -22,7 +22,7 @@ public sealed class Round_Speed : SigleManger_Mono<Round_Speed>
     public static bool Round_Running =>
         Battle_Manager.Instance is { On_Player_Control_state: false } battle && (battle.on_attack_state || battle.On_Round_start_state);
 
-    protected override void OnSingletonAwake() => Speed = new Settings_Store(Services.Files, Services.Log).Load().Animation_Speed;
+    protected override void OnSingletonAwake() => Speed = Settings_Store.Of(Services).Current.Animation_Speed;
 
     /// <summary>Takes a speed from the settings panel (anything else than 1, 2 or 4 counts as 1).</summary>
     public void Set_Speed(int speed) => Speed = Array.IndexOf(Game_Settings.Animation_Speeds, speed) < 0 ? 1 : speed;
@@ -33,7 +33,7 @@ public sealed class Round_Speed : SigleManger_Mono<Round_Speed>
         var speeds = Game_Settings.Animation_Speeds;
         int next = speeds[(Array.IndexOf(speeds, Speed) + 1) % speeds.Length];
         Set_Speed(next);
-        new Settings_Store(Services.Files, Services.Log).Change(s => s.Animation_Speed = next);
+        Settings_Store.Of(Services).Change(s => s.Animation_Speed = next);
         return next;
     }
 

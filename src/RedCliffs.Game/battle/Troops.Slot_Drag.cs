@@ -97,7 +97,6 @@ public sealed partial class Troops
             return;
         }
 
-        bool unattack = dragged_slot.unattack, hidden = dragged_slot.On_Hide;
         if (dragged.CharacterType == Character_Type.英雄)
         {
             var result = dragged.Target_Compund_hero;
@@ -110,11 +109,8 @@ public sealed partial class Troops
             other.Get_Health(dragged.Cur_Health);
         }
         Empty_Slot(dragged_slot);
-        dragged_slot.unattack = target.unattack;
-        dragged_slot.On_Hide = target.On_Hide;
-        target.unattack = unattack;
-        target.On_Hide = hidden;
         // a piece merged away takes its stealth with it; the one that stays keeps its own
+        Swap_Piece_Flags(dragged_slot, target, stealth: false);
         dragged_slot.Hide_state = false;
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
         // two pieces became one: there is no taking that back
@@ -135,7 +131,6 @@ public sealed partial class Troops
             (from, to) = (to, from);
             (moving, other) = (other, null);
         }
-        bool unattack = from.unattack, hidden = from.On_Hide, stealth = from.Hide_state;
         if (other is not null)
         {
             to.Exchange_Character(moving!);
@@ -150,12 +145,7 @@ public sealed partial class Troops
             from.Had_Character = false;
             Seat(moving!, to);
         }
-        from.unattack = to.unattack;
-        from.On_Hide = to.On_Hide;
-        to.unattack = unattack;
-        to.On_Hide = hidden;
-        from.Hide_state = to.Hide_state;
-        to.Hide_state = stealth;
+        Swap_Piece_Flags(from, to, stealth: true);
         EventManager.instatnce.InvokEvent(GameEvents.change_Character_event, unique_id);
     }
 
@@ -191,6 +181,17 @@ public sealed partial class Troops
             Character_Type.英雄 => other.CharacterType == Character_Type.英雄 && dragged.compund_hero.Contains(other.Data.H_Type),
             _ => false,
         };
+    }
+
+    /// <summary>
+    /// The slot flags that belong to the pieces rather than to the slots change slots with them: the shield against
+    /// hits, the fog's hiding and, when asked, the stealth.
+    /// </summary>
+    private static void Swap_Piece_Flags(Slot_Base a, Slot_Base b, bool stealth)
+    {
+        (a.unattack, b.unattack) = (b.unattack, a.unattack);
+        (a.On_Hide, b.On_Hide) = (b.On_Hide, a.On_Hide);
+        if (stealth) (a.Hide_state, b.Hide_state) = (b.Hide_state, a.Hide_state);
     }
 
     /// <summary>Re-attaches a piece's node to its new slot, centred on it; whether the slot may merge follows the piece.</summary>

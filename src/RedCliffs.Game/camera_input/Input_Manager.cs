@@ -80,6 +80,9 @@ public sealed class Input_Manager : SigleManger_Mono<Input_Manager>
         }
     }
 
+    /// <summary>The troop being dragged along a path; null when the pointer holds no troop.</summary>
+    public Troops? Dragged_Troop => Holder == Pointer_Holder.Troop ? _owner as Troops : null;
+
     /// <summary>The owner holds the pointer.</summary>
     public bool Holds(IPointer_Owner owner)
     {

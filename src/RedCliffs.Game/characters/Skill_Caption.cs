@@ -7,9 +7,10 @@ namespace RedCliffs.Game.Characters;
 
 /// <summary>
 /// The brief caption with a skill's name that shows over a piece as the skill fires: gold letters on a dark
-/// lacquer strip across the token, that drift up a little and fade. It stays in the middle band of the piece's
-/// cell, below the buff row, so it never covers a health bar, and it follows the piece. A piece hidden under
-/// the fog shows no caption, so a caption never gives it away.
+/// lacquer strip across the lower part of the token, that drift up a little and fade. It stays in the lower band
+/// of the piece's cell, under the name carved on a hero's token, so that both can be read, and far below the buff
+/// row and the health bar; it follows the piece. A piece hidden under the fog shows no caption, so a caption never
+/// gives it away.
 /// </summary>
 public static class Skill_Caption
 {
@@ -19,8 +20,11 @@ public static class Skill_Caption
     public const float Letter_Size = 0.24f;
     /// <summary>Half the height of the strip behind the letters, in world units.</summary>
     public const float Strip_Half_Height = 0.11f;
-    /// <summary>Where the caption starts and how far it drifts, from the cell's centre (the buff row starts at 0.19, the health bar at 0.37).</summary>
-    public static readonly Vector3 Start = new(0, 0f, 0);
+    /// <summary>
+    /// Where the caption starts and how far it drifts, from the cell's centre: the cell's edge is at -0.5, the carved
+    /// name of a hero reaches down to -0.16 (the buff row starts at 0.19, the health bar at 0.37).
+    /// </summary>
+    public static readonly Vector3 Start = new(0, -0.34f, 0);
     public static readonly Vector3 Drift = new(0, 0.05f, 0);
     /// <summary>Above the status display and the fog, below the effects.</summary>
     public const int Sorting = Character_State_ui.Sorting + 8;

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Logging;
 
@@ -9,6 +11,8 @@ namespace RedCliffs.Game.Persistence;
 /// save. The file store writes to a temporary file and moves it into place, so a crash mid-write keeps the old
 /// settings. A missing file reads as the defaults; a damaged one is logged, kept as "Settings.json.bad" for a look,
 /// and read as the defaults.
+/// The game keeps one store per host (<see cref="Of"/>): it reads the file the first time a setting is asked for,
+/// keeps the settings in memory from then on, and writes the file again on every change.
 /// </summary>
 public sealed class Settings_Store
 {
@@ -17,8 +21,12 @@ public sealed class Settings_Store
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
+    private static readonly ConditionalWeakTable<GameServices, Settings_Store> Owners = new();
+
     private readonly IFileStore _files;
     private readonly Log _log;
+    /// <summary>The settings as they stand, once read; null until then.</summary>
+    private Game_Settings? _current;
 
     public Settings_Store(IFileStore files, Log log)
     {
@@ -26,6 +34,14 @@ public sealed class Settings_Store
         _log = log;
     }
 
+    /// <summary>The store of a host: every scene and manager of that host asks this one.</summary>
+    public static Settings_Store Of(GameServices services) =>
+        Owners.GetValue(services, static s => new Settings_Store(s.Files, s.Log));
+
+    /// <summary>The settings as they stand (a copy): read from the file on the first call, kept in memory after.</summary>
+    public Game_Settings Current => (_current ??= Load()).Copy();
+
+    /// <summary>Reads the file now, whatever was read before.</summary>
     public Game_Settings Load()
     {
         string text;
@@ -64,13 +80,17 @@ public sealed class Settings_Store
         }
     }
 
-    /// <summary>Changes one setting and writes the file: the store's only way of changing a setting.</summary>
+    /// <summary>
+    /// Changes one setting and writes the file: the store's only way of changing a setting. The change holds for
+    /// the rest of the run even when the disk refuses it.
+    /// </summary>
     public Game_Settings Change(Action<Game_Settings> change)
     {
-        var settings = Load();
+        var settings = Current;
         change(settings);
-        Save(settings);
-        return settings.Checked();
+        _current = settings.Checked();
+        Save(_current);
+        return _current.Copy();
     }
 
     private void Keep_Damaged(string text)

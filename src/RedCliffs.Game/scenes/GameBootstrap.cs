@@ -34,7 +34,7 @@ public static class GameBootstrap
     private static void Apply_Stored_Window(GameServices services, LaunchOptions options)
     {
         if (options.ReplayFile is not null || options.ScreenshotFile is not null) return;
-        var settings = new Settings_Store(services.Files, services.Log).Load();
+        var settings = Settings_Store.Of(services).Current;
         bool sizeGiven = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
         if (!sizeGiven && (settings.Window_Width != options.Width || settings.Window_Height != options.Height))
             services.Screen.RequestWindowSize(settings.Window_Width, settings.Window_Height);

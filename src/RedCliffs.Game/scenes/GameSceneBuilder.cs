@@ -84,7 +84,7 @@ public static class GameSceneBuilder
         aids.AddComponent<Reason_Tip>();
         var preview = aids.AddComponent<Threat_Preview>();
         Battle_Aids_Hud.Build(hud.Node, hud, preview);
-        var settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
+        var settings = Settings_Panel.Build(scene, Settings_Store.Of(scene.Services));
         Battle_Panels.Build(scene, hud, settings);
         Keys_Overlay.Build(scene);
         buffs.Buff_UI_Root = hud.Buff_Bar;

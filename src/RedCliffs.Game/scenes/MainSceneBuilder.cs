@@ -50,7 +50,7 @@ public static class MainSceneBuilder
         question.Text = Main_menue.Clear_Question;
 
         // the settings live next to the save, in the same folder
-        menu.settings = Settings_Panel.Build(scene, new Settings_Store(scene.Services.Files, scene.Services.Log));
+        menu.settings = Settings_Panel.Build(scene, Settings_Store.Of(scene.Services));
 
         var fade = scene.Add(new Node("Fade"));
         fade.AddComponent(new Canvas { SortingOrder = Fade_Sorting });

@@ -34,6 +34,7 @@ public static class Battle_Aids_Hud
         var threat = Button(root, "Threat", "敌情", corner, new Vector2(272, 36), new Vector2(68, 42), preview.Toggle, 22);
         var undo = Button(root, "Undo", "撤销", corner, new Vector2(346, 36), new Vector2(68, 42), manager.Try_Undo, 22);
 
+        manager.Level_Card?.Keep_Clear_Of(Rect_Of(centre), Rect_Of(overview), Rect_Of(logButton), Rect_Of(threat), Rect_Of(undo));
         Hint(centre.Node, "主帅（C）：镜头回到曹操");
         Hint(overview.Node, "全图（O）：看整张地图，再按回到原视角");
         Hint(logButton.Node, "战报（L）：最近的交战记录");
@@ -50,6 +51,8 @@ public static class Battle_Aids_Hud
         manager.Preview = preview;
         manager.Preview_Label = threat.Node.GetComponentInChildren<UiText>();
     }
+
+    private static UiRect Rect_Of(UiButton button) => button.Node.GetComponent<UiRect>()!;
 
     private static void Hint(Node control, string text) => control.AddComponent(new Hover_Hint { Text = () => text });
 

@@ -124,6 +124,7 @@ public static class Battle_Hud
         Card_Hud.Build(root, right, hand, manager);
 
         var levelCard = Level_Card.Build(root);
+        levelCard.Keep_Clear_Of(purse, locks, namePlate);
 
         var slideMask = Screen_Cover(root, "Slide Mask", Color.Clear, takesHits: true);
         slideMask.Node.SetActive(false);

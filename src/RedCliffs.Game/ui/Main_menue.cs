@@ -231,7 +231,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     public void Open_url()
     {
         Play_Cue();
-        string url = settings?.Store.Load().Video_Url ?? Persistence.Game_Settings.Default_Video_Url;
+        string url = Persistence.Settings_Store.Of(Services).Current.Video_Url;
         Open_Web_Page(url);
     }
 

@@ -19,28 +19,28 @@ public static class Settings_Rows
         var store = panel.Store;
         panel.Bgm_Slider = panel.Slider_Row("音乐音量");
         panel.Sxf_Slider = panel.Slider_Row("音效音量");
-        panel.Switch_Row("全屏", () => store.Load().Fullscreen, on =>
+        panel.Switch_Row("全屏", () => store.Current.Fullscreen, on =>
         {
             store.Change(s => s.Fullscreen = on);
             panel.Screen.RequestFullScreen(on);
         });
-        panel.Choice_Row("窗口大小", Window_Size_Names, () => Window_Size_Index(store.Load()), i =>
+        panel.Choice_Row("窗口大小", Window_Size_Names, () => Window_Size_Index(store.Current), i =>
         {
             var (w, h) = Window_Sizes[i];
             store.Change(s => { s.Window_Width = w; s.Window_Height = h; });
             panel.Screen.RequestWindowSize(w, h);
         });
-        panel.Switch_Row("高对比度", () => store.Load().High_Contrast, on =>
+        panel.Switch_Row("高对比度", () => store.Current.High_Contrast, on =>
         {
             store.Change(s => s.High_Contrast = on);
             UI_Manager.Instance?.Set_High_Contrast(on);
         });
-        panel.Switch_Row("镜头跟随", () => store.Load().Follow_Walks, on =>
+        panel.Switch_Row("镜头跟随", () => store.Current.Follow_Walks, on =>
         {
             store.Change(s => s.Follow_Walks = on);
             if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = on;
         });
-        panel.Choice_Row("动画速度", Speed_Names, () => Math.Max(0, Array.IndexOf(Persistence.Game_Settings.Animation_Speeds, store.Load().Animation_Speed)), i =>
+        panel.Choice_Row("动画速度", Speed_Names, () => Math.Max(0, Array.IndexOf(Persistence.Game_Settings.Animation_Speeds, store.Current.Animation_Speed)), i =>
         {
             int speed = Persistence.Game_Settings.Animation_Speeds[i];
             store.Change(s => s.Animation_Speed = speed);

@@ -93,7 +93,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         Lock_Plate.Node.SetActive(Count > 0);
 
         // the look and the view as the settings keep them (the troops' footprints exist by now)
-        var settings = new Settings_Store(Services.Files, Services.Log).Load();
+        var settings = Settings_Store.Of(Services).Current;
         Set_High_Contrast(settings.High_Contrast);
         if (Camera_Manager.Instance is { } camera) camera.Follow_Walks = settings.Follow_Walks;
 
@@ -238,11 +238,28 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     /// <summary>World units of bubble per character of the tip, and the margin around the text.</summary>
     private const float Bubble_Char = 0.22f, Bubble_Margin = 0.5f, Bubble_Ppu = 128f;
 
+    /// <summary>
+    /// The world rectangle the tip over the commander takes when it next pops up with the troop where it stands
+    /// (its usual size, before the wobble); false when there is no commander to carry it.
+    /// </summary>
+    public bool Key_Tip_Bounds(out Vector3 min, out Vector3 max)
+    {
+        min = max = default;
+        if (Commander_Slot() is not { } slot) return false;
+        var centre = Key_Tip_Place(slot);
+        float halfWidth = Bubble_Width(Key_Tip_Text(Keys_Near(slot.Map_Cell)).Length) / Bubble_Ppu / 2f;
+        var half = new Vector3(halfWidth, Bubble_Half_Height, 0);
+        min = centre - half;
+        max = centre + half;
+        return true;
+    }
+
+    private static int Bubble_Width(int chars) => (int)((chars * Bubble_Char + Bubble_Margin) * Bubble_Ppu);
+
     /// <summary>The bubble is as wide as its text (lacquer pictures are cached by size).</summary>
     private void Fit_Bubble(int chars)
     {
-        int width = (int)((chars * Bubble_Char + Bubble_Margin) * Bubble_Ppu);
-        var picture = SpriteBank.Shared.Panel(width, 64).Picture;
+        var picture = SpriteBank.Shared.Panel(Bubble_Width(chars), 64).Picture;
         if (background.Sprite?.Picture != picture) background.Sprite = new Sprite("key_tip_bubble", picture, Bubble_Ppu);
     }
 
@@ -459,7 +476,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public void Toggle_High_Contrast()
     {
         Set_High_Contrast(!High_Contrast);
-        new Settings_Store(Services.Files, Services.Log).Change(s => s.High_Contrast = High_Contrast);
+        Settings_Store.Of(Services).Change(s => s.High_Contrast = High_Contrast);
     }
 
     /// <summary>The footprints take the high-contrast colours, or the normal ones.</summary>

@@ -66,6 +66,28 @@ public class Battle_Map_Tests
         Assert.Equal(new[] { 1, 2 }, huge.ConvertAll(s => s.Ower_Troop.unique_id));
     }
 
+    [Fact]
+    public void The_general_range_query_keeps_the_other_side_s_slots_within_reach_and_logs_one_fixed_line_a_call()
+    {
+        // our pair at (1, 1) and (1, 2); an enemy pair at (3, 1) and (4, 1)
+        var f = Start(New_Level(8, 6,
+            Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).S(0, 1, Solider_Type.步兵),
+            Troop(1, 3, 1).S(0, 0, Solider_Type.步兵).S(1, 0, Solider_Type.弓兵)));
+        var result = new List<Slot_Base>();
+        string Found(int side, int x, int y, int range)
+        {
+            int before = f.Host.Messages.Count;
+            f.Battle.Get_Range_All_Character(side, new CellPoint(x, y), result, range);
+            Assert.Equal(new[] { "get_range" }, f.Host.Messages.GetRange(before, f.Host.Messages.Count - before).ConvertAll(m => m.Text));
+            return string.Join(" ", result.ConvertAll(s => s.Map_Cell));
+        }
+        Assert.Equal("(3, 1)", Found(0, 1, 1, 2));
+        Assert.Equal("(3, 1) (4, 1)", Found(0, 1, 1, 3));
+        Assert.Equal("(1, 1)", Found(1, 3, 1, 2));
+        Assert.Equal("(1, 2) (1, 1)", Found(1, 3, 1, 3));
+        Assert.Equal("", Found(0, 1, 1, 1));
+    }
+
     [Theory]
     [InlineData(3, 2, 1, "(2, 2) (3, 1) (3, 2) (3, 3) (4, 2)")]
     [InlineData(0, 0, 2, "(0, 0) (0, 1) (0, 2) (1, 0) (1, 1) (2, 0)")]

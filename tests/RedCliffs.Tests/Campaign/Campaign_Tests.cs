@@ -55,6 +55,71 @@ public class Campaign_Tests
             if (Spare(level) >= 0) Assert.True(Spare(level) <= 3, $"level {level}'s best line must leave at most three rounds");
     }
 
+    /// <summary>A table with the given figures (spare/lost, or "not won") for the arc 9, 0 … 8, the other cells blank.</summary>
+    private static string Table_Of(params string[] figures)
+    {
+        var rows = new List<string>();
+        for (int i = 0; i < figures.Length; i++)
+        {
+            var parts = figures[i].Split('/');
+            string lost = parts.Length > 1 ? parts[1] : "–";
+            rows.Add($"| {Difficulty_Table.Arc[i]} | | | | | | | {parts[0]} | {lost} | | |");
+        }
+        return Difficulty_Table.Document(rows);
+    }
+
+    [Theory]
+    // the curve aimed for, and one held flat: both rise as they should
+    [InlineData(null, "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "2/2", "2/2", "2/2", "1/3")]
+    [InlineData(null, "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0", "3/0")]
+    // the finale leaves more than the level before it
+    [InlineData("level 8 leaves 3 rounds spare, more than level 7's 2", "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "2/2", "2/2", "2/2", "3/3")]
+    // the gourd-mouth stage costs fewer pieces than the stage before it
+    [InlineData("levels 3–5 lose 1 pieces in all, fewer than the 2 of the stage before", "6/0", "4/0", "4/1", "3/1", "3/0", "3/1", "2/0", "2/2", "2/2", "1/3")]
+    // the tutorial already tight
+    [InlineData("level 9 leaves 2 rounds spare, fewer than 3", "2/0", "2/0", "2/0", "2/1", "2/1", "2/1", "2/2", "2/2", "2/2", "1/3")]
+    // the last stage loose
+    [InlineData("level 7 leaves 4 rounds spare, more than 3", "6/0", "6/0", "6/0", "5/1", "5/1", "5/1", "4/2", "4/2", "4/2", "3/3")]
+    // a level the search did not win
+    [InlineData("level 5 is not won", "6/0", "4/0", "4/0", "3/1", "3/1", "3/1", "not won", "2/2", "2/2", "1/3")]
+    public void The_curve_check_finds_each_way_the_arc_fails_to_rise(string? fault, params string[] figures)
+    {
+        var faults = Difficulty_Curve.Faults(Table_Of(figures));
+        if (fault is null) Assert.Empty(faults);
+        else Assert.Contains(fault, faults);
+    }
+
+    public static TheoryData<int> Levels_With_First_Tries()
+    {
+        var data = new TheoryData<int>();
+        var table = File.ReadAllText(Table_File);
+        foreach (int level in Difficulty_Table.Arc)
+            if (Difficulty_Table.First_Tries(table, level) is not null) data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels_With_First_Tries))]
+    public void The_first_tries_of_random_and_keen_play_end_as_the_table_shows(int level)
+    {
+        var shown = Difficulty_Table.First_Tries(File.ReadAllText(Table_File), level)!.Value;
+        Assert.Equal(shown.Random, First_Try.Play(level, keen: false).ToString());
+        Assert.Equal(shown.Keen, First_Try.Play(level, keen: true).ToString());
+    }
+
+    [Fact]
+    public void A_row_gives_back_its_figures_and_a_row_of_the_older_shape_has_no_first_tries()
+    {
+        var data = Tables.Levels.All_Level_Troop[0];
+        var row = Difficulty_Table.Row(data, 0, "4", "1", new First_Try_Result(Level_Outcome.Lost, 0), new First_Try_Result(Level_Outcome.Won, 2));
+        var document = Difficulty_Table.Document(new[] { row, "| 5 | 葫芦口·三 | 18 × 12 | 5 | 张飞 | 8 | 2 | 3 | 0 |" });
+        Assert.Equal(("4", "1"), Difficulty_Table.Figures(document, 0));
+        Assert.Equal(("lost, out of rounds", "won, 2 spare"), Difficulty_Table.First_Tries(document, 0));
+        Assert.Equal(("3", "0"), Difficulty_Table.Figures(document, 5));
+        Assert.Null(Difficulty_Table.First_Tries(document, 5));
+        Assert.Null(Difficulty_Table.Figures(document, 1));
+    }
+
     [Theory]
     [InlineData(GameManager.Finale_Level, true)]
     [InlineData(0, false)]
@@ -114,9 +179,18 @@ public class Campaign_Tests
         {
             var data = Tables.Levels.All_Level_Troop[level];
             bool wanted = string.IsNullOrEmpty(only) || only.Split(',').Contains(level.ToString());
-            if (!wanted && Old_Row(table, level) is { } kept)
+            if (!wanted && Old_Row(table, level) is { } kept && Difficulty_Table.First_Tries(table, level) is not null)
             {
                 rows.Add(kept);
+                continue;
+            }
+            var random = First_Try.Play(level, keen: false);
+            var keen = First_Try.Play(level, keen: true);
+            _output.WriteLine($"level {level}: first tries {random} (random), {keen} (keen)");
+            // a row kept from an older table keeps its search figures and gains the first tries
+            if (!wanted && Difficulty_Table.Figures(table, level) is { } old)
+            {
+                rows.Add(Difficulty_Table.Row(data, level, old.Spare, old.Lost, random, keen));
                 continue;
             }
             int keys = 0;
@@ -124,7 +198,7 @@ public class Campaign_Tests
             var best = Winnability_Search.Best(level, keys, lines);
             _output.WriteLine($"level {level}: {best.Outcome}, {best.Rounds_Spare} spare, {best.Pieces_Lost} lost ({best.Plan})");
             if (best.Won && level != Person_Played) File.WriteAllText(Replay_File(level), best.Recording.ToText());
-            rows.Add(Difficulty_Table.Row(data, level, best));
+            rows.Add(Difficulty_Table.Row(data, level, best, random, keen));
         }
         File.WriteAllText(Table_File, Difficulty_Table.Document(rows));
     }

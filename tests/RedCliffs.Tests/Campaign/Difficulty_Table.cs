@@ -5,17 +5,26 @@ namespace RedCliffs.Tests.Campaign;
 
 /// <summary>
 /// The campaign's difficulty table in docs/levels.md: per level its size, the enemy troops and heroes, the rounds
-/// allowed, and what the best line of the winnability search left (rounds spare, pieces lost). The search
-/// command writes it; the suite reads the figures back and holds them against the recorded lines.
+/// allowed, what the best line of the winnability search left (rounds spare, pieces lost), and how the first try
+/// of the random player and of its keen mode ended. The search command writes it; the suite reads the figures back
+/// and holds them against the recorded lines and against fresh first tries.
 /// </summary>
 public static class Difficulty_Table
 {
-    public const string Header = "| Index | Name | Size | Enemy troops | Enemy heroes | Rounds | Keys | Rounds spare | Pieces lost |";
+    public const string Header =
+        "| Index | Name | Size | Enemy troops | Enemy heroes | Rounds | Keys | Rounds spare | Pieces lost | Random first try | Keen first try |";
+
+    /// <summary>The cells a row of the table has, the empty ones outside its outer bars included.</summary>
+    private const int Row_Cells = 13;
 
     /// <summary>The levels in the order of the arc: the tutorial first, then 0 … 8.</summary>
     public static readonly int[] Arc = { 9, 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
-    public static string Row(Level_Data level, int index, Line_Result best)
+    public static string Row(Level_Data level, int index, Line_Result best, First_Try_Result random, First_Try_Result keen) =>
+        Row(level, index, best.Won ? best.Rounds_Spare.ToString() : "not won", best.Won ? best.Pieces_Lost.ToString() : "–", random, keen);
+
+    /// <summary>A row from the search's figures as the table words them, so a kept row's figures can be written again.</summary>
+    public static string Row(Level_Data level, int index, string spare, string lost, First_Try_Result random, First_Try_Result keen)
     {
         int troops = 0;
         var heroes = new List<string>();
@@ -26,10 +35,8 @@ public static class Difficulty_Table
             if (troop.building_list.Count > 0) continue;
             foreach (var hero in troop.Hero_list) heroes.Add(hero.hero_Type.ToString());
         }
-        string spare = best.Won ? best.Rounds_Spare.ToString() : "not won";
-        string lost = best.Won ? best.Pieces_Lost.ToString() : "–";
         return $"| {index} | {level.Level_Name} | {level.map_x} × {level.map_y} | {troops} | {(heroes.Count == 0 ? "–" : string.Join("、", heroes))} | "
-            + $"{level.level_max_round} | {level.Need_key_Count} | {spare} | {lost} |";
+            + $"{level.level_max_round} | {level.Need_key_Count} | {spare} | {lost} | {random} | {keen} |";
     }
 
     public static string Document(IEnumerable<string> rows)
@@ -44,20 +51,31 @@ public static class Difficulty_Table
         text.AppendLine("enemy troops that bar the way aside within their own move power, and ends the round. It leaves out");
         text.AppendLine("cards, the win by clearing the field and moving other troops, so its rounds spare are a floor.");
         text.AppendLine();
+        text.AppendLine("The last two columns are the first try of a player with no plan, the robustness test's random player,");
+        text.AppendLine("with one fixed seed a level: in its plain mode, and in its keen mode, which spends the own troop's");
+        text.AppendLine("power on the way to a key before anything else each round. They show what a careless and an eager");
+        text.AppendLine("hand make of the level; the suite plays both again and checks them against this table.");
+        text.AppendLine();
         text.AppendLine(Header);
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows) text.AppendLine(row);
         return text.ToString();
     }
 
     /// <summary>The rounds spare and pieces lost a row of the committed table gives the level, or null when it has none.</summary>
-    public static (string Spare, string Lost)? Figures(string document, int index)
+    public static (string Spare, string Lost)? Figures(string document, int index) =>
+        Cells(document, index) is { } cells ? (cells[8], cells[9]) : null;
+
+    /// <summary>The first tries a row gives the level (random, keen), or null when it has none or is in an older shape.</summary>
+    public static (string Random, string Keen)? First_Tries(string document, int index) =>
+        Cells(document, index) is { Length: Row_Cells } cells ? (cells[10], cells[11]) : null;
+
+    private static string[]? Cells(string document, int index)
     {
         foreach (var line in document.Split('\n'))
         {
-            var cells = line.Split('|', StringSplitOptions.TrimEntries);
-            if (cells.Length < 10 || cells[1] != index.ToString()) continue;
-            return (cells[8], cells[9]);
+            var cells = line.TrimEnd('\r').Split('|', StringSplitOptions.TrimEntries);
+            if (cells.Length >= 10 && cells[1] == index.ToString()) return cells;
         }
         return null;
     }

@@ -39,15 +39,24 @@ public class Skill_Caption_Tests
         Assert.NotNull(caption);
         Assert.Equal("震山吼", caption!.Text);
 
-        // it drifts up but its strip never reaches the buff row, let alone the bar plate
-        float plate_bottom = zhang.state_ui!.Buff_Root.LocalPosition.Y - 0.085f;
-        float highest = 0;
+        // it drifts up, but its strip stays in the cell under the carved name, so both read, and clear of the buff row
+        var name = zhang.Look!.Name_Text!;
+        Assert.Equal("张飞", name.Text);
+        float name_bottom = name.Node.LocalPosition.Y - name.Size / 2;
+        float buff_row_bottom = zhang.state_ui!.Buff_Root.LocalPosition.Y - 0.085f;
+        float highest = float.MinValue, lowest = float.MaxValue, start = caption.Node.LocalPosition.Y;
         for (float t = 0; t < Skill_Caption.Seconds + 0.1f; t += f.Host.Step)
         {
-            if (Caption(zhang) is { } shown) highest = Math.Max(highest, shown.Node.LocalPosition.Y + Skill_Caption.Strip_Half_Height);
+            if (Caption(zhang) is { } shown)
+            {
+                highest = Math.Max(highest, shown.Node.LocalPosition.Y + Skill_Caption.Strip_Half_Height);
+                lowest = Math.Min(lowest, shown.Node.LocalPosition.Y - Skill_Caption.Strip_Half_Height);
+            }
             f.Frames(1);
         }
-        Assert.InRange(highest, 0.1f, plate_bottom);
+        Assert.True(highest > start + Skill_Caption.Strip_Half_Height, "the caption did not drift up");
+        Assert.InRange(highest, -0.5f, Math.Min(name_bottom, buff_row_bottom));
+        Assert.InRange(lowest, -0.5f, highest);
         Assert.Null(Caption(zhang));
     }
 

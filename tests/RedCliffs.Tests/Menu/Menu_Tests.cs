@@ -1,5 +1,6 @@
 using RedCliffs.Engine.UI;
 using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Files;
 using System.Text.Json;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Game.UI;
@@ -194,8 +195,9 @@ public sealed class Menu_Tests
     [InlineData("https:///nohost")]
     public void The_video_button_refuses_every_address_that_is_not_a_plain_web_address_and_logs_it(string url)
     {
-        using var f = Menu_Fixture.Start();
-        f.Files.WriteAllText("Settings.json", JsonSerializer.Serialize(new { Video_Url = url }));
+        var files = new MemoryFileStore();
+        files.WriteAllText("Settings.json", JsonSerializer.Serialize(new { Video_Url = url }));
+        using var f = Menu_Fixture.Start(files: files);
         f.Click(f.Find("Video"));
         Assert.Empty(f.Browser.Opened);
         Assert.True(f.Host.Logged("拒绝打开网址", LogType.Warning));
@@ -204,14 +206,19 @@ public sealed class Menu_Tests
     [Fact]
     public void The_video_button_hands_an_https_address_to_the_browser_whole()
     {
-        using var f = Menu_Fixture.Start();
-        f.Click(f.Find("Video"));
-        Assert.Equal(new[] { RedCliffs.Game.Persistence.Game_Settings.Default_Video_Url }, f.Browser.Opened);
+        var files = new MemoryFileStore();
+        using (var f = Menu_Fixture.Start(files: files))
+        {
+            f.Click(f.Find("Video"));
+            Assert.Equal(new[] { RedCliffs.Game.Persistence.Game_Settings.Default_Video_Url }, f.Browser.Opened);
+        }
 
+        // the address is the settings file's, read when the game starts
         const string page = "https://example.com/watch?v=1&list=2";
-        f.Files.WriteAllText("Settings.json", JsonSerializer.Serialize(new { Video_Url = page }));
-        f.Click(f.Find("Video"));
-        Assert.Equal(page, f.Browser.Opened[^1]);
+        files.WriteAllText("Settings.json", JsonSerializer.Serialize(new { Video_Url = page }));
+        using var again = Menu_Fixture.Start(files: files);
+        again.Click(again.Find("Video"));
+        Assert.Equal(page, again.Browser.Opened[^1]);
     }
 
     [Fact]

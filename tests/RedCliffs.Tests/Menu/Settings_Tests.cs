@@ -107,6 +107,36 @@ public sealed class Settings_Tests
         Assert.Contains(messages, m => m.StartsWith("设置写入失败", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"Animation_Speed\": 2, \"High_Contrast\": true}", 2, true)]
+    [InlineData("{\"Animation_Speed\": 2, \"High_Con", 1, false)]
+    public void The_settings_file_is_read_once_a_run_however_many_scenes_ask_and_each_change_is_written_at_once(string file, int speed, bool contrast)
+    {
+        var files = new MemoryFileStore();
+        files.WriteAllText(Settings_Store.File_Name, file);
+        using var f = Menu_Fixture.Start("{\"level_count\":1,\"Complite_Teach\":true}", files);
+        Open_Settings(f).Close();
+        foreach (int round in new[] { 0, 1 })
+        {
+            // the battle from the menu, then the same level once more
+            if (round == 0) f.Host.Services.Scenes.LoadNow(RedCliffs.Game.Scenes.GameSceneBuilder.SceneName);
+            else RedCliffs.Game.Core.GameManager.Instance!.Relode_Scene();
+            f.Frames(3);
+            Assert.Equal(speed, RedCliffs.Game.Battle.Round_Speed.Instance!.Speed);
+            Assert.Equal(contrast, UI_Manager.Instance!.High_Contrast);
+            UI_Manager.Instance.Toggle_High_Contrast();
+            Assert.Equal(!contrast, new Settings_Store(files, new Log()).Load().High_Contrast);
+            contrast = !contrast;
+        }
+        // the two reads above are the test's own
+        Assert.Equal(1, files.Reads(Settings_Store.File_Name) - 2);
+
+        // a damaged file was said once, kept aside, and the first change wrote a sound one over it
+        bool damaged = !file.EndsWith('}');
+        Assert.Equal(damaged ? 1 : 0, f.Host.Messages.Count(m => m.Text.StartsWith("设置文件损坏", StringComparison.Ordinal)));
+        Assert.Equal(damaged, files.Exists(Settings_Store.Damaged_Name));
+    }
+
     [Fact]
     public void The_pause_panel_opens_the_same_settings_and_closing_the_pause_closes_them_too()
     {

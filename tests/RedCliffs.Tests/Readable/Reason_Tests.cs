@@ -36,6 +36,13 @@ public class Reason_Tests
         f.Player.On_Drop_Action();
         f.Frames(1);
         Assert.Equal("", Head(f));
+
+        // an enemy troop dragged within its own power reads the same way
+        var enemy = f.Troop(1);
+        int enemy_power = enemy.Cur_Power_Number;
+        f.Drag(enemy, (0, 1));
+        f.Frames(1);
+        Assert.Equal($"-1 余{enemy_power - 1}", Head(f));
     }
 
     /// <summary>Each kind of refusal, the travel that meets it, and the words at the path's head.</summary>

@@ -32,12 +32,15 @@ public sealed class Random_Player
     private readonly bool _keen;
     private IEnumerator _plan;
 
-    public Random_Player(HeadlessHost host, ulong seed)
+    /// <param name="keen">Forces the keen mode on or off; null leaves it to the seed (one run in three).</param>
+    public Random_Player(HeadlessHost host, ulong seed, bool? keen = null)
     {
         _host = host;
         _dice = new SeededRandom(seed ^ 0xD1CE);
         _hand = new Pointer_Hand(host);
-        _keen = _dice.Range(0, 3) == 0;
+        // the roll is made either way, so a forced mode leaves the rest of the dice as the seed has them
+        bool rolled = _dice.Range(0, 3) == 0;
+        _keen = keen ?? rolled;
         _plan = Play();
     }
 

@@ -12,12 +12,29 @@ namespace RedCliffs.Tests.Rounds;
 public class Round_Demo_Tests
 {
     [Fact]
-    public void The_command_line_names_a_demo_and_refuses_an_unknown_one()
+    public void The_command_line_names_a_demo_and_the_game_refuses_an_unknown_one()
     {
-        Assert.Equal("attack", LaunchOptions.Parse(new[] { "--level", "9", "--demo", "attack" }).Demo);
-        Assert.Null(LaunchOptions.Parse(new[] { "--level", "9" }).Demo);
-        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(new[] { "--demo", "dance" }));
+        Assert.Equal("attack", Command_Line.Read(new[] { "--level", "9", "--demo", "attack" }).Demo);
+        Assert.Null(Command_Line.Read(new[] { "--level", "9" }).Demo);
+        var e = Assert.Throws<FormatException>(() => Command_Line.Read(new[] { "--demo", "dance" }));
         Assert.Contains("walk or attack or heal or sweep or rebuild", e.Message);
+        Assert.Contains("'dance'", e.Message);
+        Assert.Contains("needs a name", Assert.Throws<FormatException>(() => Command_Line.Read(new[] { "--demo=" })).Message);
+    }
+
+    [Fact]
+    public void The_demo_names_live_in_the_game_the_help_lists_each_and_the_engine_knows_none()
+    {
+        // the engine only carries the name through
+        Assert.Equal("dance", LaunchOptions.Parse(new[] { "--demo", "dance" }).Demo);
+        var engine = Path.Combine(RedCliffs.Tests.Content.RepoPaths.Root, "src", "RedCliffs.Engine");
+        var sources = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(engine, "*.cs", SearchOption.AllDirectories)) sources.Add(File.ReadAllText(file));
+        foreach (var script in Round_Demo.Scripts)
+        {
+            Assert.Contains(script, Command_Line.Usage);
+            Assert.DoesNotContain(sources, source => source.Contains($"\"{script}\"", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class Path_Readout : Component
 
     protected override void Update()
     {
-        var troop = Dragged();
+        var troop = Input_Manager.Instance?.Dragged_Troop;
         if (troop is null || troop.Drag_Path.Count == 0)
         {
             if (_text.Node.ActiveSelf) _text.Node.SetActive(false);
@@ -63,13 +63,5 @@ public sealed class Path_Readout : Component
         if (blocked) return Blocked_Text;
         if (refusal is not null) return refusal;
         return cost == 0 ? "余" + left : "-" + cost + " 余" + left;
-    }
-
-    private static Troops? Dragged()
-    {
-        if (Battle_Manager.Instance is not { on_Drag_troop: true } || Spawn_Manager.Instance is not { } spawner) return null;
-        var troops = spawner.All_Troops;
-        for (int i = 0; i < troops.Count; i++) if (troops[i].On_Drag) return troops[i];
-        return null;
     }
 }
