@@ -2,7 +2,7 @@
 # Runs the winnability search over the campaign: the best line of each level goes to tests/replays/level_N_won.rec
 # and the difficulty table to docs/levels.md. LINES (default 12) bounds the lines tried a level; LEVELS (a comma
 # list, default all) limits the search to some levels and keeps the others' rows; a kept row from an older table
-# keeps its search figures and gains the first-try columns (LEVELS=none searches nothing and only does that).
+# keeps its search figures and gains the plain lines' columns (LEVELS=none searches nothing and only does that).
 set -e
 cd "$(dirname "$0")/.."
 REDCLIFFS_CAMPAIGN_LINES="${LINES:-12}" REDCLIFFS_CAMPAIGN_LEVELS="${LEVELS:-}" \

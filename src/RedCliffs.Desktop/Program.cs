@@ -1,4 +1,4 @@
-using RedCliffs.Desktop.Text;
+using RedCliffs.Desktop.Diagnostics;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.Hosting;
@@ -10,13 +10,14 @@ using RedCliffs.Game.Scenes;
 namespace RedCliffs.Desktop;
 
 /// <summary>
-/// Start-up: read the command line, load the font, open the window and run. Problems the player can fix end
+/// Start-up: read the command line, start the loads, open the window and run. Problems the player can fix end
 /// with a one-line message on stderr and a non-zero exit code: 2 for a bad command line, 1 for anything else.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        Startup_Trace.Mark("main");
         LaunchOptions options;
         try { options = Command_Line.Read(args); }
         catch (FormatException e)
@@ -42,26 +43,17 @@ public static class Program
                 return 1;
             }
             Native_Checks.Quiet_Alsa();
-            // the sound bank renders on workers from the first moment, so the level's first cue is ready in time;
-            // the pictures (from the cache, or painted), the cue table and the font are read beside the tables
-            var cues = Task.Run(Cue_Bank.Start_Shared);
-            SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);
-            SpriteBank.Start_Shared();
-            var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
+            // tables, sounds, pictures and font load on workers while the window opens; the game waits for them
+            // before it shows the window
+            var loads = Startup_Loads.Start();
+            Startup_Trace.Mark("loads started");
             var saveDirectory = SaveDirectory(options);
             CheckScreenshotFolder(options);
-            var tables = GameBootstrap.LoadTables();
-            cues.GetAwaiter().GetResult();
-            int levelCount = tables.Levels.All_Level_Troop.Count;
-            if (options.Level is int level && level >= levelCount)
-            {
-                Console.Error.WriteLine($"RedCliffs: --level {level}: there is no such level; the levels are 0 … {levelCount - 1} (9 is the tutorial)");
-                return 2;
-            }
             ConsoleLog.Plain_To_Stderr = options.ExitOnEnd;
-            var fonts = font.GetAwaiter().GetResult();
-            using var game = new RedCliffsGame(options, fonts, saveDirectory);
+            using var game = new RedCliffsGame(options, loads, saveDirectory);
+            Startup_Trace.Mark("game made");
             game.Run();
+            Startup_Trace.Mark("closed");
             return game.ExitCode;
         }
         catch (DataFileException e)
@@ -72,7 +64,7 @@ public static class Program
         catch (StartupException e)
         {
             Console.Error.WriteLine($"RedCliffs: {e.Message}");
-            return 1;
+            return e.ExitCode;
         }
         catch (Exception e) when (IsNoDisplay(e))
         {

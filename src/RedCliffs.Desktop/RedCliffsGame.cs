@@ -3,6 +3,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using RedCliffs.Desktop.Audio;
+using RedCliffs.Desktop.Diagnostics;
 using RedCliffs.Desktop.Input;
 using RedCliffs.Desktop.Platform;
 using RedCliffs.Desktop.Rendering;
@@ -13,6 +14,7 @@ using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Engine.Randomness;
+using RedCliffs.Game.Audio;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Scenes;
 
@@ -30,9 +32,15 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     /// <summary>Wall time a frame gives to warming glyphs while any are queued: a small share of the 11 ms frame.</summary>
     private const double GlyphWarmupSecondsPerFrame = 0.002;
 
+    /// <summary>
+    /// Frames drawn (two seconds) before the boss loop, which only the finale plays, is rendered on a worker: late
+    /// enough to keep it out of the start, early enough to be ready long before a player reaches the finale.
+    /// </summary>
+    private const int BossMusicAfterFrames = 180;
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly LaunchOptions _options;
-    private readonly FontSystem _fontSystem;
+    private readonly Startup_Loads _loads;
     private readonly GameServices _services;
     private readonly FrameGuard _updateGuard;
     private readonly FrameGuard _drawGuard;
@@ -50,12 +58,17 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private readonly Input_Tape _tape;
     private readonly InputState _discarded = new();
 
+    /// <summary>A game with its font loaded; the tables and sounds are read on first use.</summary>
     public RedCliffsGame(LaunchOptions options, FontSystem fontSystem, string saveDirectory)
+        : this(options, Startup_Loads.Loaded(fontSystem), saveDirectory) { }
+
+    /// <summary>A game whose loads are still running: it waits for them before its window is shown.</summary>
+    public RedCliffsGame(LaunchOptions options, Startup_Loads loads, string saveDirectory)
     {
         // a replay brings its own level, window size and seed
         _tape = Input_Tape.Open(options, out options, out var chosenSeed);
         _options = options;
-        _fontSystem = fontSystem;
+        _loads = loads;
 
         // the audio probe runs before the services exist, so its one line goes to the console only
         var startLog = new Log { Sink = ConsoleLog.Write };
@@ -98,12 +111,19 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // the window is not shown yet: a broken data file or a wrong --level ends the start here, unseen
+        Startup_Trace.Mark("window made");
+        var fonts = _loads.Wait(_options);
+        // what the loads threw away (parse trees, the font check, cache reads, music scratch) is collected before the
+        // scene and the first frame allocate theirs, which then reuse that memory instead of raising the peak
+        GC.Collect();
+        Startup_Trace.Mark("loads ready");
         // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
         if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
             throw new StartupException(Display_Check.Unseen_Window(driver));
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
-        var text = new TextRenderer(_fontSystem, _batch);
+        var text = new TextRenderer(fonts, _batch);
         _textures = new PictureTextures(device);
         _world = new WorldRenderer(_batch, _textures, text);
         _ui = new UiRenderer(_batch, _textures, text);
@@ -120,6 +140,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         {
             GameBootstrap.Register(_services, _options);
             _services.Scenes.LoadNow(GameBootstrap.FirstScene(_options));
+            Startup_Trace.Mark("first scene built");
         }
         catch (Exception e)
         {
@@ -169,7 +190,9 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         WarmGlyphs();
         base.Draw(gameTime);
 
+        if (_framesDrawn == 0) Startup_Trace.Mark("first frame drawn");
         _framesDrawn++;
+        if (_framesDrawn == BossMusicAfterFrames) _ = Cue_Bank.Shared.Start_Boss_Music();
         if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
     }
 

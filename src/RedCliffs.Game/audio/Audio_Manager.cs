@@ -26,7 +26,16 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     /// <summary>Scratch list of the random pick.</summary>
     public List<Audio_Item>? audio_data_list;
     public AudioClip? normale_bgm;
-    public AudioClip? Boss_bgm;
+    private AudioClip? _boss_bgm;
+    /// <summary>Where the boss music comes from when it is first wanted: the bank the level music came from.</summary>
+    private Cue_Bank? _music_bank;
+
+    /// <summary>The boss music: set, or taken from the music's bank when first read (which may wait for its rendering).</summary>
+    public AudioClip? Boss_bgm
+    {
+        get => _boss_bgm ??= _music_bank?.Boss_Bgm;
+        set => _boss_bgm = value;
+    }
     /// <summary>The music now looping.</summary>
     public AudioClip? Cur_Bgm;
     public Audio_Data_Table? Audio_Table;
@@ -75,13 +84,14 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     {
         Pending_Music = null;
         normale_bgm = bank.Normale_Bgm;
-        Boss_bgm = bank.Boss_Bgm;
+        _music_bank = bank;
     }
 
     /// <summary>Takes the music once rendered and starts what the level would be playing by now.</summary>
     private void Receive_Music()
     {
         if (Pending_Music is not { Music_Ready: true } bank) return;
+        if (_boss_wanted && !bank.Boss_Music_Ready) return;
         Take_Music(bank);
         if (Cur_Bgm is null) inite_Bgm(_boss_wanted ? Boss_bgm : normale_bgm);
     }
@@ -189,6 +199,8 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     public void Play_Other_bgm(string bgm_name)
     {
         var clip = Audio_Table?.Find(Audio_Type.BGM, bgm_name)?.Auido_clip;
+        // the boss loop is rendered on first demand, so the table may not hold it yet
+        if (clip is null && bgm_name == Audio_Table?.Boss_Bgm_Name) clip = Boss_bgm;
         if (clip is null) return;
         Bgm_Audio_source?.Stop();
         inite_Bgm(clip);
@@ -198,6 +210,8 @@ public sealed class Audio_Manager : SigleManger_Mono<Audio_Manager>
     public void Player_Boss_bgm()
     {
         _boss_wanted = true;
+        // music still rendering: the boss loop follows it, and comes in with it
+        Pending_Music?.Start_Boss_Music();
         if (Boss_bgm is null) return;
         Bgm_Audio_source?.Stop();
         inite_Bgm(Boss_bgm);

@@ -5,9 +5,11 @@ namespace RedCliffs.Game.Audio;
 
 /// <summary>
 /// The cue table with its sounds. The table is read and checked at once; the sounds are rendered on background
-/// tasks started at construction, off the frame path: the short cues on one, the long music loops beside them on
-/// another. Whoever asks for <see cref="Table"/> before the rendering is done waits for all of it; a scene asks
-/// for <see cref="Cue_Table"/>, which waits for the cues only, and takes the music once <see cref="Music_Ready"/>.
+/// tasks started at construction, off the frame path: the short cues on one, the level music beside them on
+/// another. The boss loop, needed by the finale only, is rendered on demand (<see cref="Start_Boss_Music"/>, which
+/// a host calls once its start is over, or <see cref="Boss_Bgm"/>, which waits for it): a start neither waits for
+/// it nor holds its memory. Whoever asks for <see cref="Table"/> waits for all of it; a scene asks for
+/// <see cref="Cue_Table"/>, which waits for the cues only, and takes the music once <see cref="Music_Ready"/>.
 /// The host starts the shared bank first thing, so the waits are short or nil and no cue is ever silently missing.
 /// </summary>
 public sealed class Cue_Bank
@@ -20,13 +22,15 @@ public sealed class Cue_Bank
     private readonly Audio_Data_Table _table;
     private readonly Task _cues;
     private readonly Task _music;
+    private readonly object _boss_lock = new();
+    private Task? _boss;
 
     private Cue_Bank(Audio_Data_Table table)
     {
         _table = table;
         var watch = Stopwatch.StartNew();
-        _music = Task.Run(() => Render(music: true));
-        _cues = Task.Run(() => Render(music: false));
+        _music = Task.Run(() => Render(item => item.Recipe.Is_Music && !Is_Boss_Only(item), parallel: false));
+        _cues = Task.Run(() => Render(item => !item.Recipe.Is_Music, parallel: true));
         Task.WhenAll(_music, _cues).ContinueWith(_ => Render_Time = watch.Elapsed, TaskScheduler.Default);
     }
 
@@ -68,12 +72,22 @@ public sealed class Cue_Bank
 
     public static Cue_Bank From_Json(string json, string file) => new(Audio_Table_Loader.Parse(json, file));
 
-    public bool Is_Ready => _cues.IsCompleted && _music.IsCompleted;
-
-    /// <summary>True once both music loops are rendered (or their rendering failed, which <see cref="Table"/> then reports).</summary>
+    /// <summary>
+    /// True once the music a scene starts with is rendered (or its rendering failed, which <see cref="Table"/> then
+    /// reports); the boss loop is not part of it.
+    /// </summary>
     public bool Music_Ready => _music.IsCompleted;
 
-    /// <summary>Wall-clock time the rendering took (valid a moment after ready).</summary>
+    /// <summary>True once the boss loop, asked for through <see cref="Start_Boss_Music"/>, is rendered.</summary>
+    public bool Boss_Music_Ready
+    {
+        get
+        {
+            lock (_boss_lock) return _boss is { IsCompleted: true };
+        }
+    }
+
+    /// <summary>Wall-clock time the cues and the level music took (valid a moment after they are ready).</summary>
     public TimeSpan Render_Time { get; private set; }
 
     /// <summary>The table with every clip rendered; waits for the rendering if it is still running.</summary>
@@ -83,8 +97,20 @@ public sealed class Cue_Bank
         {
             _cues.GetAwaiter().GetResult();
             _music.GetAwaiter().GetResult();
+            Start_Boss_Music().GetAwaiter().GetResult();
             return _table;
         }
+    }
+
+    /// <summary>
+    /// Starts rendering the boss loop, once, after the level music (one loop at a time keeps the peak memory
+    /// down); returns the task that does it.
+    /// </summary>
+    public Task Start_Boss_Music()
+    {
+        lock (_boss_lock)
+            return _boss ??= _music.ContinueWith(_ => Render(Is_Boss_Only, parallel: false), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>
@@ -100,8 +126,25 @@ public sealed class Cue_Bank
         }
     }
 
-    public AudioClip? Normale_Bgm => Table.Find(Audio_Type.BGM, _table.Normale_Bgm_Name)?.Auido_clip;
-    public AudioClip? Boss_Bgm => Table.Find(Audio_Type.BGM, _table.Boss_Bgm_Name)?.Auido_clip;
+    /// <summary>The level music; waits for the level music only.</summary>
+    public AudioClip? Normale_Bgm
+    {
+        get
+        {
+            _music.GetAwaiter().GetResult();
+            return _table.Find(Audio_Type.BGM, _table.Normale_Bgm_Name)?.Auido_clip;
+        }
+    }
+
+    /// <summary>The boss music; rendered now, and waited for, if no one has asked for it yet.</summary>
+    public AudioClip? Boss_Bgm
+    {
+        get
+        {
+            Start_Boss_Music().GetAwaiter().GetResult();
+            return _table.Find(Audio_Type.BGM, _table.Boss_Bgm_Name)?.Auido_clip;
+        }
+    }
 
     /// <summary>
     /// Writes every sound of the table as a 16-bit mono WAV file named after its cue ("UI_按钮通用.wav"), music
@@ -124,19 +167,23 @@ public sealed class Cue_Bank
         return written;
     }
 
+    /// <summary>The boss loop, when it is not also the level music: the one loop rendered on demand.</summary>
+    private bool Is_Boss_Only(Audio_Item item) =>
+        item.Recipe.Is_Music && item.Audio_name == _table.Boss_Bgm_Name && item.Audio_name != _table.Normale_Bgm_Name;
+
     /// <summary>
-    /// Renders the short cues side by side, or the music loops one after the other: each loop needs tens of
-    /// megabytes while it is made, and one at a time keeps the game's peak memory down.
+    /// Renders the chosen items: the short cues side by side, music loops one after the other (each loop needs
+    /// tens of megabytes while it is made, and one at a time keeps the game's peak memory down).
     /// </summary>
-    private void Render(bool music)
+    private void Render(Func<Audio_Item, bool> chosen, bool parallel)
     {
         var items = new List<Audio_Item>();
         foreach (var group in _table.Audio_item_Tabl)
             foreach (var item in group.Auido_item_list)
-                if (item.Recipe.Is_Music == music) items.Add(item);
-        if (music)
-            foreach (var item in items) item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
-        else
+                if (chosen(item)) items.Add(item);
+        if (parallel)
             Parallel.ForEach(items, item => item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate));
+        else
+            foreach (var item in items) item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
     }
 }

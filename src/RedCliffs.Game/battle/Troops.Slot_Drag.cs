@@ -88,14 +88,18 @@ public sealed partial class Troops
             return;
         }
 
-        EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
         var other = target.Cur_Character_Base;
         if (other is null || !Pieces_Fit(dragged_slot, other))
         {
+            // the guards as they stand, for an undo to put back before the lists are rebuilt
+            var guards = Guard_Lists.Take(Scene!);
+            EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
             Exchange_Pieces(dragged_slot, target);
-            Battle_Manager.Instance!.Undo.Record_Exchange(this, dragged_slot, target);
+            Battle_Manager.Instance!.Undo.Record_Exchange(this, dragged_slot, target, guards);
             return;
         }
+
+        EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
 
         if (dragged.CharacterType == Character_Type.英雄)
         {

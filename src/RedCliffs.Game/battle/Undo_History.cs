@@ -5,7 +5,8 @@ namespace RedCliffs.Game.Battle;
 /// enemy's) and piece swaps inside a troop, last first, back to the round's start. A move that lifted fog or took
 /// an item, a merge, and any card play cannot be taken back: they end the history, and <see cref="Refusal"/>
 /// says why until something new is done. Undoing a move puts back the troop's cell, its pieces' facing, its move
-/// power and the occupancy grid exactly; it changes no rule.
+/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags and who guards whom; it
+/// changes no rule.
 /// </summary>
 public sealed class Undo_History
 {
@@ -22,8 +23,8 @@ public sealed class Undo_History
     /// <summary>A walk: where the troop stood and how its power and facing were before it.</summary>
     private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing) : Step(Troop);
 
-    /// <summary>Two slots whose pieces changed places (or one moved into the other).</summary>
-    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To) : Step(Troop);
+    /// <summary>Two slots whose pieces changed places (or one moved into the other), and who guarded whom before.</summary>
+    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards) : Step(Troop);
 
     private readonly List<Step> _steps = new();
 
@@ -44,7 +45,8 @@ public sealed class Undo_History
         _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing));
     }
 
-    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to) => _steps.Add(new Exchange(troop, from, to));
+    /// <summary>Two pieces changed places; <paramref name="guards"/> are the guard lists from before the swap.</summary>
+    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards) => _steps.Add(new Exchange(troop, from, to, guards));
 
     /// <summary>Something that cannot be taken back happened: the history ends here, for the reason given.</summary>
     public void Forget(string reason)
@@ -78,6 +80,7 @@ public sealed class Undo_History
                 break;
             case Exchange swap when !swap.From.IsDestroyed && !swap.To.IsDestroyed:
                 swap.Troop.Exchange_Pieces(swap.From, swap.To);
+                swap.Guards.Put_Back();
                 break;
         }
         if (_steps.Count == 0) _reason = Nothing_Yet;

@@ -8,13 +8,18 @@ namespace RedCliffs.Game.Scenes;
 /// </summary>
 public static class GameBootstrap
 {
+    private static readonly object Tables_Lock = new();
     private static GameTables? _tables;
 
     /// <summary>
     /// Reads and checks the designer tables of the build's content folder, once per process. Hosts call it before
-    /// opening a window, so that a broken table stops the game with a message naming the file, record and field.
+    /// showing a window, so that a broken table stops the game with a message naming the file, record and field.
+    /// A host may start it on a worker: whoever asks meanwhile waits for that one parse.
     /// </summary>
-    public static GameTables LoadTables() => _tables ??= GameTables.Load(GameTables.DefaultContentDirectory);
+    public static GameTables LoadTables()
+    {
+        lock (Tables_Lock) return _tables ??= GameTables.Load(GameTables.DefaultContentDirectory);
+    }
 
     public static void Register(GameServices services, LaunchOptions options)
     {

@@ -18,6 +18,9 @@ public sealed class Skill_Protecte : Skill_Base
     /// <summary>The slot this guard registered in its neighbours' lists (its own at the last rebuild).</summary>
     private Slot_Base? _registered;
 
+    /// <summary>The slot this guard is registered as in the lists of the slots it guards; null when it guards none.</summary>
+    public Slot_Base? Registered => _registered;
+
     public override void Inite_Skill()
     {
         type = Skill_Type.护卫;
@@ -54,6 +57,17 @@ public sealed class Skill_Protecte : Skill_Base
             neighbour.slot_dead_action += Update_Protect_list;
         }
         _registered = own;
+    }
+
+    /// <summary>
+    /// Guards these slots again as the guard it was (<see cref="Guard_Lists"/>): only its own list changes; the
+    /// slots' lists and callbacks are put back by the caller.
+    /// </summary>
+    public void Guard_Again(IReadOnlyList<Slot_Base> guarded, Slot_Base? registered)
+    {
+        Protect_Slot.Clear();
+        for (int i = 0; i < guarded.Count; i++) Protect_Slot.Add(guarded[i]);
+        _registered = registered;
     }
 
     /// <summary>Takes this guard out of every list it joined.</summary>

@@ -140,6 +140,27 @@ public sealed class Audio_Manager_Tests
         Assert.Single(audio.Backend.Sounds);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boss_music_not_yet_rendered_is_rendered_and_played_when_the_level_asks_for_it(bool byName)
+    {
+        var bank = Cue_Bank.From_Json(Audio_Fixture_Table.Json, "fixture.json");
+        _ = bank.Normale_Bgm;
+        using var audio = new Audio_Scene(bank.Cue_Table, pendingMusic: bank);
+        audio.Frames(1);
+        Assert.Equal("BGM_loop", audio.Manager.Cur_Bgm?.Name);
+        Assert.False(bank.Boss_Music_Ready);
+
+        if (byName) audio.Manager.Play_Other_bgm("BGM_boss");
+        else audio.Manager.Player_Boss_bgm();
+
+        Assert.Equal("BGM_boss", audio.Manager.Cur_Bgm?.Name);
+        Assert.Same(bank.Boss_Bgm, audio.Manager.Boss_bgm);
+        Assert.True(audio.Backend.Sounds.Find(s => s.Clip.Name == "BGM_loop")!.Stopped);
+        Assert.Equal("BGM_boss", audio.Backend.Sounds[^1].Clip.Name);
+    }
+
     [Fact]
     public void Switching_music_restarts_the_loop_clock_with_the_new_length_and_an_unknown_name_changes_nothing()
     {

@@ -79,6 +79,29 @@ public sealed class Cue_Bank_Tests
         }
     }
 
+    [Theory]
+    [InlineData("BGM_boss")]
+    [InlineData("BGM_loop")]                                // a table whose boss music is the level music
+    public async Task The_boss_loop_is_rendered_only_once_asked_for_and_then_once(string bossName)
+    {
+        var bank = Cue_Bank.From_Json(Audio_Fixture_Table.Json.Replace("\"Boss_bgm\": \"BGM_boss\"", $"\"Boss_bgm\": \"{bossName}\""), "fixture.json");
+
+        var level = bank.Normale_Bgm;
+        Assert.Equal("BGM_loop", level?.Name);
+        Assert.True(bank.Music_Ready);
+        Assert.False(bank.Boss_Music_Ready);
+        // BGM_boss is rendered with the level music unless it is the boss loop
+        Assert.Equal(bossName != "BGM_boss", bank.Cue_Table.Find(Audio_Type.BGM, "BGM_boss")!.Auido_clip is not null);
+
+        var boss = bank.Boss_Bgm;
+        Assert.Equal(bossName, boss?.Name);
+        Assert.True(bank.Boss_Music_Ready);
+        await bank.Start_Boss_Music();
+        Assert.Same(boss, bank.Boss_Bgm);
+        Assert.Same(level, bank.Normale_Bgm);
+        Assert.NotNull(bank.Table.Find(Audio_Type.BGM, "BGM_boss")!.Auido_clip);
+    }
+
     [Fact]
     public void A_note_ringing_past_the_end_of_a_loop_goes_on_at_its_start()
     {

@@ -16,8 +16,9 @@ namespace RedCliffs.Tests.Campaign;
 /// A player with a plan, on the mouse only, as a person would play: each round it spends the own troop's power
 /// walking towards the next key of its chosen order (the nearest of those left, or the order it was given),
 /// drags an enemy troop that stands in the way aside within that troop's own power, and ends the round; the
-/// strikes are the rules' own. Its dice (seeded) choose only how a blocker is pushed and where the pointer
-/// grips. Call <see cref="Before_Frame"/> before every frame.
+/// strikes are the rules' own. Set on clearing the field instead, it walks towards the nearest mobile enemy
+/// troop and stops where it runs into an enemy, so the round's strikes fight it out. Its dice (seeded) choose
+/// only how a blocker is pushed and where the pointer grips. Call <see cref="Before_Frame"/> before every frame.
 /// </summary>
 public sealed class Campaign_Player
 {
@@ -28,16 +29,19 @@ public sealed class Campaign_Player
     private readonly IRandomSource _dice;
     private readonly Pointer_Hand _hand;
     private readonly IReadOnlyList<int>? _order;
+    private readonly bool _clear_field;
     private readonly IEnumerator _plan;
     /// <summary>The level's key cells in spawn order, the order's indices point into it.</summary>
     private readonly List<CellPoint> _keys = new();
 
     /// <param name="order">The keys in the order to fetch them, as indices among the level's keys; null for nearest first.</param>
-    public Campaign_Player(HeadlessHost host, ulong seed, IReadOnlyList<int>? order)
+    /// <param name="clear_field">Seek out the enemy troops instead of the keys.</param>
+    public Campaign_Player(HeadlessHost host, ulong seed, IReadOnlyList<int>? order, bool clear_field = false)
     {
         _dice = new SeededRandom(seed ^ 0xCA4D);
         _hand = new Pointer_Hand(host);
         _order = order;
+        _clear_field = clear_field;
         _plan = Play();
     }
 
@@ -80,13 +84,35 @@ public sealed class Campaign_Player
     /// <summary>The next move of the plan this round: a walk of the own troop, or a blocker pushed aside; null when none is left.</summary>
     private IEnumerator? Step_Towards_Goal(Troops own)
     {
-        if (Next_Goal(own) is not { } goal) return null;
+        if ((_clear_field ? Nearest_Enemy(own) : Next_Goal(own)) is not { } goal) return null;
         var route = Troop_Route.To(own, goal);
         if (route is null || route.Count < 2) return null;
         int free = 1;
         while (free < route.Count && Troop_Route.Blocker(own, route[free]) is null) free++;
         if (free > 1) return Walk(own, route, free);
-        return Troop_Route.Blocker(own, route[1]) is { Cur_Power_Number: > 0 } blocker ? Push_Aside(blocker, own) : null;
+        var blocker = Troop_Route.Blocker(own, route[1]);
+        // seeking a fight, an enemy in the way is the fight
+        if (_clear_field && blocker is { Is_Player: false }) return null;
+        return blocker is { Cur_Power_Number: > 0 } ? Push_Aside(blocker, own) : null;
+    }
+
+    /// <summary>A cell of the mobile enemy troop nearest by walk, or null when none is left to reach.</summary>
+    private static CellPoint? Nearest_Enemy(Troops own)
+    {
+        CellPoint? best = null;
+        int shortest = int.MaxValue;
+        foreach (var troop in Spawn_Manager.Instance!.All_Troops)
+        {
+            if (troop.IsDestroyed || troop.Is_Player || troop.Had_Building) continue;
+            foreach (var offset in troop.Local_Point)
+            {
+                var walk = Troop_Route.To(own, troop.Cur_Point + offset);
+                if (walk is null || walk.Count >= shortest) continue;
+                shortest = walk.Count;
+                best = troop.Cur_Point + offset;
+            }
+        }
+        return best;
     }
 
     /// <summary>The cell of the next key to fetch: the given order, or the nearest by walk.</summary>

@@ -63,7 +63,7 @@ public class Campaign_Tests
         {
             var parts = figures[i].Split('/');
             string lost = parts.Length > 1 ? parts[1] : "–";
-            rows.Add($"| {Difficulty_Table.Arc[i]} | | | | | | | {parts[0]} | {lost} | | |");
+            rows.Add($"| {Difficulty_Table.Arc[i]} | | | | | | | {parts[0]} | {lost} | | | |");
         }
         return Difficulty_Table.Document(rows);
     }
@@ -89,34 +89,34 @@ public class Campaign_Tests
         else Assert.Contains(fault, faults);
     }
 
-    public static TheoryData<int> Levels_With_First_Tries()
+    public static TheoryData<int> Levels_With_Plain_Lines()
     {
         var data = new TheoryData<int>();
         var table = File.ReadAllText(Table_File);
         foreach (int level in Difficulty_Table.Arc)
-            if (Difficulty_Table.First_Tries(table, level) is not null) data.Add(level);
+            if (Difficulty_Table.Plain(table, level) is not null) data.Add(level);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Levels_With_First_Tries))]
-    public void The_first_tries_of_random_and_keen_play_end_as_the_table_shows(int level)
+    [MemberData(nameof(Levels_With_Plain_Lines))]
+    public void The_plain_lines_end_as_the_table_shows(int level)
     {
-        var shown = Difficulty_Table.First_Tries(File.ReadAllText(Table_File), level)!.Value;
-        Assert.Equal(shown.Random, First_Try.Play(level, keen: false).ToString());
-        Assert.Equal(shown.Keen, First_Try.Play(level, keen: true).ToString());
+        Assert.Equal(Difficulty_Table.Plain(File.ReadAllText(Table_File), level), Plain_Lines(level));
     }
 
     [Fact]
-    public void A_row_gives_back_its_figures_and_a_row_of_the_older_shape_has_no_first_tries()
+    public void A_row_gives_back_its_figures_and_a_row_of_the_older_shape_has_no_plain_lines()
     {
         var data = Tables.Levels.All_Level_Troop[0];
-        var row = Difficulty_Table.Row(data, 0, "4", "1", new First_Try_Result(Level_Outcome.Lost, 0), new First_Try_Result(Level_Outcome.Won, 2));
-        var document = Difficulty_Table.Document(new[] { row, "| 5 | 葫芦口·三 | 18 × 12 | 5 | 张飞 | 8 | 2 | 3 | 0 |" });
+        var plain = new Difficulty_Table.Plain_Lines("cleared, 1 spare, 3 lost", new First_Try_Result(Level_Outcome.Lost, 0).ToString(),
+            new First_Try_Result(Level_Outcome.Won, 2).ToString());
+        var row = Difficulty_Table.Row(data, 0, "4", "1", plain);
+        var document = Difficulty_Table.Document(new[] { row, "| 5 | 葫芦口·三 | 18 × 12 | 5 | 张飞 | 8 | 2 | 3 | 0 | lost | lost |" });
         Assert.Equal(("4", "1"), Difficulty_Table.Figures(document, 0));
-        Assert.Equal(("lost, out of rounds", "won, 2 spare"), Difficulty_Table.First_Tries(document, 0));
+        Assert.Equal(new Difficulty_Table.Plain_Lines("cleared, 1 spare, 3 lost", "lost, out of rounds", "won, 2 spare"), Difficulty_Table.Plain(document, 0));
         Assert.Equal(("3", "0"), Difficulty_Table.Figures(document, 5));
-        Assert.Null(Difficulty_Table.First_Tries(document, 5));
+        Assert.Null(Difficulty_Table.Plain(document, 5));
         Assert.Null(Difficulty_Table.Figures(document, 1));
     }
 
@@ -179,18 +179,17 @@ public class Campaign_Tests
         {
             var data = Tables.Levels.All_Level_Troop[level];
             bool wanted = string.IsNullOrEmpty(only) || only.Split(',').Contains(level.ToString());
-            if (!wanted && Old_Row(table, level) is { } kept && Difficulty_Table.First_Tries(table, level) is not null)
+            if (!wanted && Old_Row(table, level) is { } kept && Difficulty_Table.Plain(table, level) is not null)
             {
                 rows.Add(kept);
                 continue;
             }
-            var random = First_Try.Play(level, keen: false);
-            var keen = First_Try.Play(level, keen: true);
-            _output.WriteLine($"level {level}: first tries {random} (random), {keen} (keen)");
-            // a row kept from an older table keeps its search figures and gains the first tries
+            var plain = Plain_Lines(level);
+            _output.WriteLine($"level {level}: {plain}");
+            // a row kept from an older table keeps its search figures and gains the plain lines
             if (!wanted && Difficulty_Table.Figures(table, level) is { } old)
             {
-                rows.Add(Difficulty_Table.Row(data, level, old.Spare, old.Lost, random, keen));
+                rows.Add(Difficulty_Table.Row(data, level, old.Spare, old.Lost, plain));
                 continue;
             }
             int keys = 0;
@@ -198,10 +197,13 @@ public class Campaign_Tests
             var best = Winnability_Search.Best(level, keys, lines);
             _output.WriteLine($"level {level}: {best.Outcome}, {best.Rounds_Spare} spare, {best.Pieces_Lost} lost ({best.Plan})");
             if (best.Won && level != Person_Played) File.WriteAllText(Replay_File(level), best.Recording.ToText());
-            rows.Add(Difficulty_Table.Row(data, level, best, random, keen));
+            rows.Add(Difficulty_Table.Row(data, level, best, plain));
         }
         File.WriteAllText(Table_File, Difficulty_Table.Document(rows));
     }
+
+    private static Difficulty_Table.Plain_Lines Plain_Lines(int level) => new(
+        Winnability_Search.Clearing_Line(level).Words(), First_Try.Play(level, keen: false).ToString(), First_Try.Play(level, keen: true).ToString());
 
     private static string? Old_Row(string table, int level)
     {

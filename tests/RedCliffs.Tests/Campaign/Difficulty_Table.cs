@@ -5,26 +5,30 @@ namespace RedCliffs.Tests.Campaign;
 
 /// <summary>
 /// The campaign's difficulty table in docs/levels.md: per level its size, the enemy troops and heroes, the rounds
-/// allowed, what the best line of the winnability search left (rounds spare, pieces lost), and how the first try
-/// of the random player and of its keen mode ended. The search command writes it; the suite reads the figures back
-/// and holds them against the recorded lines and against fresh first tries.
+/// allowed, what the best line of the winnability search left (rounds spare, pieces lost), and how three plain
+/// lines ended: the search's line that seeks out the enemy instead of the keys, and the first try of the random
+/// player and of its keen mode. The search command writes it; the suite reads the figures back and holds them
+/// against the recorded lines and against the plain lines played afresh.
 /// </summary>
 public static class Difficulty_Table
 {
     public const string Header =
-        "| Index | Name | Size | Enemy troops | Enemy heroes | Rounds | Keys | Rounds spare | Pieces lost | Random first try | Keen first try |";
+        "| Index | Name | Size | Enemy troops | Enemy heroes | Rounds | Keys | Rounds spare | Pieces lost | Clearing the field | Random first try | Keen first try |";
 
     /// <summary>The cells a row of the table has, the empty ones outside its outer bars included.</summary>
-    private const int Row_Cells = 13;
+    private const int Row_Cells = 14;
 
     /// <summary>The levels in the order of the arc: the tutorial first, then 0 … 8.</summary>
     public static readonly int[] Arc = { 9, 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
-    public static string Row(Level_Data level, int index, Line_Result best, First_Try_Result random, First_Try_Result keen) =>
-        Row(level, index, best.Won ? best.Rounds_Spare.ToString() : "not won", best.Won ? best.Pieces_Lost.ToString() : "–", random, keen);
+    /// <summary>How the plain lines of a level ended, in the table's words.</summary>
+    public readonly record struct Plain_Lines(string Clearing, string Random, string Keen);
+
+    public static string Row(Level_Data level, int index, Line_Result best, Plain_Lines plain) =>
+        Row(level, index, best.Won ? best.Rounds_Spare.ToString() : "not won", best.Won ? best.Pieces_Lost.ToString() : "–", plain);
 
     /// <summary>A row from the search's figures as the table words them, so a kept row's figures can be written again.</summary>
-    public static string Row(Level_Data level, int index, string spare, string lost, First_Try_Result random, First_Try_Result keen)
+    public static string Row(Level_Data level, int index, string spare, string lost, Plain_Lines plain)
     {
         int troops = 0;
         var heroes = new List<string>();
@@ -36,7 +40,7 @@ public static class Difficulty_Table
             foreach (var hero in troop.Hero_list) heroes.Add(hero.hero_Type.ToString());
         }
         return $"| {index} | {level.Level_Name} | {level.map_x} × {level.map_y} | {troops} | {(heroes.Count == 0 ? "–" : string.Join("、", heroes))} | "
-            + $"{level.level_max_round} | {level.Need_key_Count} | {spare} | {lost} | {random} | {keen} |";
+            + $"{level.level_max_round} | {level.Need_key_Count} | {spare} | {lost} | {plain.Clearing} | {plain.Random} | {plain.Keen} |";
     }
 
     public static string Document(IEnumerable<string> rows)
@@ -51,13 +55,15 @@ public static class Difficulty_Table
         text.AppendLine("enemy troops that bar the way aside within their own move power, and ends the round. It leaves out");
         text.AppendLine("cards, the win by clearing the field and moving other troops, so its rounds spare are a floor.");
         text.AppendLine();
-        text.AppendLine("The last two columns are the first try of a player with no plan, the robustness test's random player,");
-        text.AppendLine("with one fixed seed a level: in its plain mode, and in its keen mode, which spends the own troop's");
-        text.AppendLine("power on the way to a key before anything else each round. They show what a careless and an eager");
-        text.AppendLine("hand make of the level; the suite plays both again and checks them against this table.");
+        text.AppendLine("The last three columns are plain lines, each with one fixed seed a level, which the suite plays");
+        text.AppendLine("again and checks against this table. Clearing the field is the search's player set on the other way");
+        text.AppendLine("to win: each round it walks Cao Cao's troop towards the nearest mobile enemy troop and ends the round");
+        text.AppendLine("where it meets one, so the strikes fight it out (it drags no enemy into reach and plays no card). The");
+        text.AppendLine("first tries are the robustness test's random player, which has no plan: in its plain mode, and in its");
+        text.AppendLine("keen mode, which spends the own troop's power on the way to a key before anything else each round.");
         text.AppendLine();
         text.AppendLine(Header);
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var row in rows) text.AppendLine(row);
         return text.ToString();
     }
@@ -66,9 +72,9 @@ public static class Difficulty_Table
     public static (string Spare, string Lost)? Figures(string document, int index) =>
         Cells(document, index) is { } cells ? (cells[8], cells[9]) : null;
 
-    /// <summary>The first tries a row gives the level (random, keen), or null when it has none or is in an older shape.</summary>
-    public static (string Random, string Keen)? First_Tries(string document, int index) =>
-        Cells(document, index) is { Length: Row_Cells } cells ? (cells[10], cells[11]) : null;
+    /// <summary>The plain lines a row gives the level, or null when it has none or is in an older shape.</summary>
+    public static Plain_Lines? Plain(string document, int index) =>
+        Cells(document, index) is { Length: Row_Cells } cells ? new Plain_Lines(cells[10], cells[11], cells[12]) : null;
 
     private static string[]? Cells(string document, int index)
     {

@@ -9,10 +9,22 @@ using RedCliffs.Tests.Level;
 
 namespace RedCliffs.Tests.Campaign;
 
-/// <summary>One line of play of a level: how it ended, what it cost, and the input that plays it again.</summary>
-public sealed record Line_Result(int Level, string Plan, Level_Outcome Outcome, int Rounds_Spare, int Pieces_Lost, long Frames, InputRecording Recording)
+/// <summary>
+/// One line of play of a level: how it ended (with no mobile enemy troop left, or not), what it cost, and the
+/// input that plays it again. Rounds spare are the rounds left when it ended, whichever way it did.
+/// </summary>
+public sealed record Line_Result(int Level, string Plan, Level_Outcome Outcome, int Rounds_Spare, int Pieces_Lost, long Frames, InputRecording Recording,
+    bool Field_Cleared = false)
 {
     public bool Won => Outcome == Level_Outcome.Won;
+
+    /// <summary>The table's words for a line: "cleared, N spare, M lost", "won by the keys, …", "lost, out of rounds", "lost, 曹操 fell" or "not ended".</summary>
+    public string Words() => Outcome switch
+    {
+        Level_Outcome.Won => $"{(Field_Cleared ? "cleared" : "won by the keys")}, {Rounds_Spare} spare, {Pieces_Lost} lost",
+        Level_Outcome.Lost => Rounds_Spare == 0 ? "lost, out of rounds" : "lost, 曹操 fell",
+        _ => "not ended",
+    };
 
     /// <summary>A win beats a loss; among wins, more rounds spare, then fewer pieces lost, then fewer frames.</summary>
     public bool Better_Than(Line_Result? other) =>
@@ -37,7 +49,7 @@ public static class Winnability_Search
     /// <summary>A line that runs longer than this (40 minutes of game time) is counted as lost.</summary>
     public const long Frame_Cap = 90L * 60 * 40;
 
-    public static Line_Result Play_Line(int level, ulong seed, IReadOnlyList<int>? order)
+    public static Line_Result Play_Line(int level, ulong seed, IReadOnlyList<int>? order, bool clear_field = false)
     {
         Game_Fixture.Release();
         var host = new HeadlessHost(seed);
@@ -47,10 +59,11 @@ public static class Winnability_Search
         var options = new LaunchOptions { Level = level, Mute = true };
         GameBootstrap.Register(services, options);
         services.Scenes.LoadNow(GameBootstrap.FirstScene(options));
-        var player = new Campaign_Player(host, seed, order);
+        var player = new Campaign_Player(host, seed, order, clear_field);
         int piecesAtStart = -1;
         var outcome = Level_Outcome.Playing;
         int spare = 0, lost = 0;
+        bool cleared = false;
         try
         {
             using var recorder = new InputRecorder(services.Input, () => services.Time.FrameCount + 1, recording);
@@ -64,6 +77,7 @@ public static class Winnability_Search
                 outcome = game.Outcome;
                 spare = game.Cur_level_Cur_Round;
                 lost = Math.Max(0, piecesAtStart - Own_Pieces());
+                cleared = !Mobile_Enemy_Left();
                 break;
             }
         }
@@ -75,9 +89,15 @@ public static class Winnability_Search
             EventManager.instatnce.ClearEvent();
             ArchiveData_manager.Muted = mutedBefore;
         }
-        string plan = (order is null ? "nearest key first" : "keys " + string.Join("-", order)) + $", seed {seed}";
-        return new Line_Result(level, plan, outcome, spare, lost, services.Time.FrameCount, recording);
+        string plan = (clear_field ? "clearing the field" : order is null ? "nearest key first" : "keys " + string.Join("-", order)) + $", seed {seed}";
+        return new Line_Result(level, plan, outcome, spare, lost, services.Time.FrameCount, recording, cleared);
     }
+
+    /// <summary>
+    /// The line that seeks out the enemy troops instead of the keys, with one fixed seed a level: whether the
+    /// other way to win is open to plain fighting, and at what cost.
+    /// </summary>
+    public static Line_Result Clearing_Line(int level) => Play_Line(level, 5000UL + (ulong)level, null, clear_field: true);
 
     /// <summary>The best of up to <paramref name="lines"/> lines of the level; a search stops early at a win that leaves every round but one.</summary>
     public static Line_Result Best(int level, int keys, int lines)
@@ -140,6 +160,13 @@ public static class Winnability_Search
             Permute(items, from + 1, into);
             (items[from], items[i]) = (items[i], items[from]);
         }
+    }
+
+    private static bool Mobile_Enemy_Left()
+    {
+        foreach (var troop in Spawn_Manager.Instance!.All_Troops)
+            if (!troop.IsDestroyed && !troop.Is_Player && !troop.Had_Building) return true;
+        return false;
     }
 
     /// <summary>The pieces on the player's side: every slot with a piece in a troop of the commander's side.</summary>

@@ -117,6 +117,50 @@ public class Undo_Tests
         Assert.False(f.Battle.Undo.Undo_Last());
     }
 
+    /// <summary>Who guards whom, slot by slot, the guards in order: the first takes the hits.</summary>
+    private static string Guards(Round_Fixture f)
+    {
+        var sb = new StringBuilder();
+        foreach (var troop in f.Spawner.All_Troops)
+            foreach (var slot in troop.Had_Slot)
+            {
+                sb.Append($"{troop.unique_id} {slot.Cur_Local_Point}:");
+                foreach (var guard in slot.protecter_character) sb.Append(' ').Append(guard.Cur_Local_Point);
+                sb.Append('\n');
+            }
+        return sb.ToString();
+    }
+
+    [Theory]
+    [InlineData(1, 0, 2, 0)]
+    [InlineData(1, 0, 1, 1)]
+    [InlineData(2, 1, 1, 0)]
+    public void Undoing_a_swap_puts_every_guard_back_as_it_was_and_the_hits_go_where_they_went(int from_x, int from_y, int to_x, int to_y)
+    {
+        // two guards side by side in our troop, shields at (1, 0) and archers at (2, 0), horse and foot under them;
+        // the enemy troop has a guard of its own
+        var characters = Characters_With(t =>
+        {
+            Record(t, Solider_Type.盾兵).had_skill.Add(Skill_Type.护卫);
+            Record(t, Solider_Type.弓兵).had_skill.Add(Skill_Type.护卫);
+        });
+        var f = Playing(New_Level(11, 7,
+            Troop(0, 3, 2).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.盾兵).S(2, 0, Solider_Type.弓兵).S(1, 1, Solider_Type.骑兵).S(2, 1, Solider_Type.步兵),
+            Troop(1, 8, 5).S(0, 0, Solider_Type.盾兵).S(1, 0, Solider_Type.步兵)), characters, Skill_Table(Skill(Skill_Type.护卫)));
+        var before = Guards(f);
+        Carry(f, (from_x, from_y), (to_x, to_y));
+        Assert.NotEqual(before, Guards(f));
+
+        Assert.True(f.Battle.Undo.Undo_Last());
+        Assert.Equal(before, Guards(f));
+        f.Frames(2);
+        Assert.Equal(before, Guards(f));
+        var shields = f.Piece(0, 1, 0);
+        float health = shields.Cur_Health;
+        f.Slot(0, 2, 0).Get_Hurt(10, out _, f.Piece(1, 0, 0));
+        Assert.Equal(health - 10, shields.Cur_Health);
+    }
+
     /// <summary>What cannot be taken back, each with the reason the button then gives.</summary>
     public static TheoryData<string> Final_Kinds => new(Finals.Keys);
 

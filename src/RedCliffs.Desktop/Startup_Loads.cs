@@ -1,0 +1,65 @@
+using FontStashSharp;
+using RedCliffs.Desktop.Text;
+using RedCliffs.Engine.Files;
+using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Hosting;
+using RedCliffs.Game.Art;
+using RedCliffs.Game.Audio;
+using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
+
+namespace RedCliffs.Desktop;
+
+/// <summary>
+/// What a start reads and makes before its first scene, none of which needs the window: the designer tables, the
+/// cue table (whose sounds then render on), the pictures (from the cache, or painted) and the font. Each goes on
+/// a worker at once, so all of it overlaps the opening of the window; the game waits in <see cref="Wait"/>, before
+/// the window is shown, so a broken data file or a level that does not exist still stops the start with its
+/// message and no window ever appears.
+/// </summary>
+public sealed class Startup_Loads
+{
+    private readonly Task<GameTables> _tables;
+    private readonly Task _cues;
+    private readonly Task<FontSystem> _font;
+
+    private Startup_Loads(Task<GameTables> tables, Task cues, Task<FontSystem> font)
+    {
+        _tables = tables;
+        _cues = cues;
+        _font = font;
+    }
+
+    /// <summary>Starts every load on the thread pool.</summary>
+    public static Startup_Loads Start()
+    {
+        // the sounds take longest: their table first, so their rendering begins first
+        var cues = Task.Run(Cue_Bank.Start_Shared);
+        var tables = Task.Run(GameBootstrap.LoadTables);
+        var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
+        Task.Run(() =>
+        {
+            SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);
+            return SpriteBank.Start_Shared();
+        });
+        return new Startup_Loads(tables, cues, font);
+    }
+
+    /// <summary>A font already loaded; the tables and the sounds are read on first use.</summary>
+    public static Startup_Loads Loaded(FontSystem font) =>
+        new(Task.FromResult(GameBootstrap.LoadTables()), Task.CompletedTask, Task.FromResult(font));
+
+    /// <summary>
+    /// Waits for the loads, in the order a start has always reported their faults: a broken table (as a
+    /// <see cref="DataFileException"/>), a level the tables do not have (exit code 2), then the font.
+    /// </summary>
+    public FontSystem Wait(LaunchOptions options)
+    {
+        var tables = _tables.GetAwaiter().GetResult();
+        _cues.GetAwaiter().GetResult();
+        int levelCount = tables.Levels.All_Level_Troop.Count;
+        if (options.Level is int level && level >= levelCount)
+            throw new StartupException($"--level {level}: there is no such level; the levels are 0 … {levelCount - 1} (9 is the tutorial)", exitCode: 2);
+        return _font.GetAwaiter().GetResult();
+    }
+}
