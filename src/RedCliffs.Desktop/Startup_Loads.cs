@@ -6,16 +6,17 @@ using RedCliffs.Engine.Hosting;
 using RedCliffs.Game.Art;
 using RedCliffs.Game.Audio;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Persistence;
 using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Desktop;
 
 /// <summary>
 /// What a start reads and makes before its first scene, none of which needs the window: the designer tables, the
-/// cue table (whose sounds then render on), the pictures (from the cache, or painted) and the font. Each goes on
-/// a worker at once, so all of it overlaps the opening of the window; the game waits in <see cref="Wait"/>, before
-/// the window is shown, so a broken data file or a level that does not exist still stops the start with its
-/// message and no window ever appears.
+/// cue table (whose sounds then render on), the pictures (from the cache, or painted), the font, and the save
+/// files' serializers. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
+/// waits in <see cref="Wait"/>, before the window is shown, so a broken data file or a level that does not exist
+/// still stops the start with its message and no window ever appears.
 /// </summary>
 public sealed class Startup_Loads
 {
@@ -37,6 +38,12 @@ public sealed class Startup_Loads
         var cues = Task.Run(Cue_Bank.Start_Shared);
         var tables = Task.Run(GameBootstrap.LoadTables);
         var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
+        // the save and the settings files' serializers are built aside: the first scene reads or writes both
+        Task.Run(() =>
+        {
+            Archidata_system.Prepare<AchiveData>();
+            Settings_Store.Prepare();
+        });
         Task.Run(() =>
         {
             SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);

@@ -17,6 +17,13 @@ public static class Archidata_system
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
+    /// <summary>
+    /// Builds the codec's serializer for the record type ahead of its first save or load, by writing a fresh
+    /// record and reading it back in memory (no file is touched). A host calls it on a worker at start: building
+    /// the serializer is most of what a first save or load costs.
+    /// </summary>
+    public static void Prepare<T>() where T : new() => _ = JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(new T(), Json), Json);
+
     /// <summary>Replaces the file's content with the record's JSON; the store writes atomically, so a failed
     /// write leaves the old content. False (and a warning) when the disk refused.</summary>
     public static bool Save<T>(IFileStore files, Log log, string saveFileName, T data)

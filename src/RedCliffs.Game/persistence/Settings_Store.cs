@@ -21,6 +21,12 @@ public sealed class Settings_Store
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
 
+    /// <summary>
+    /// Builds the store's serializer ahead of its first read or write, in memory (no file is touched): a host
+    /// calls it on a worker at start.
+    /// </summary>
+    public static void Prepare() => _ = JsonSerializer.Deserialize<Game_Settings>(JsonSerializer.Serialize(new Game_Settings(), Json), Json);
+
     private static readonly ConditionalWeakTable<GameServices, Settings_Store> Owners = new();
 
     private readonly IFileStore _files;
