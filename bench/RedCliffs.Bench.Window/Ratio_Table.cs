@@ -17,6 +17,9 @@ public static partial class Ratio_Table
 {
     public const int Width = 1280, Height = 720;
 
+    /// <summary>Frames of a settled run: five seconds at the game's 90 frames a second.</summary>
+    private const int SettledFrames = 450;
+
     private static string Here => AppContext.BaseDirectory;
 
     public static int Run(int runs)
@@ -28,6 +31,8 @@ public static partial class Ratio_Table
             var game = Path.Combine(Here, "RedCliffs");
             var window = Path.Combine(Here, "RedCliffs.Bench.Window");
             var common = $"--mute --save-dir {save} --size {Width}x{Height} --frames 1";
+            // a settled title: five seconds in, the work a start leaves for later (glyph warm-up, the boss loop) is done
+            var settledTitle = $"--mute --save-dir {save} --size {Width}x{Height} --frames {SettledFrames}";
             // one unmeasured start of each: the picture cache and the file system's caches are filled
             Timed(game, common);
             Timed(window, "empty 1");
@@ -40,6 +45,8 @@ public static partial class Ratio_Table
             Row("cold start to level 0's first frame (whole process, s)", battle, r => r.Seconds, "F3");
             if (title[0].A.PeakMiB > 0) Row("peak memory, title (MiB)", title, r => r.PeakMiB, "F0");
             if (battle[0].A.PeakMiB > 0) Row("peak memory, level 0 (MiB)", battle, r => r.PeakMiB, "F0");
+            var settled = Pairs(runs, () => Timed(game, settledTitle), () => Timed(window, $"empty {SettledFrames}"));
+            if (settled[0].A.PeakMiB > 0) Row($"peak memory, title after 5 s ({SettledFrames} frames, MiB)", settled, r => r.PeakMiB, "F0");
 
             int largest = Largest_Level();
             var levels = new[] { ("0", "level 0"), ($"{largest}", $"level {largest}"), ("stress32", "stress 32×32"), ("stress64", "stress 64×64") };

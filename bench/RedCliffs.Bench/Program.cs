@@ -20,6 +20,11 @@ public static class Program
     /// <summary>The frame the game aims at, 1/90 s, in milliseconds: percentiles are also given as shares of it.</summary>
     private const double FrameBudgetMs = 1000.0 / 90;
 
+    /// <summary>Frames of a level played at the game's pace before any is measured: three seconds.</summary>
+    private const int SettleFrames = 270;
+
+    private const string Empty_Scene = "Empty";
+
     public static int Main(string[] args)
     {
         int level = args.Length > 0 ? int.Parse(args[0]) : 0;
@@ -47,14 +52,17 @@ public static class Program
 
     private static void Run_Level(string name, int level, GameTables tables, int frames)
     {
-        var host = new HeadlessHost(seed: 7);
-        GameBootstrap.Register(host.Services, new LaunchOptions { Level = level });
-        host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, new GameSceneOptions { Level = level, Tables = tables }));
+        var first = Level_Host(level, tables);
         Time($"{name} start (scene build and first frame)", () =>
         {
-            host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
-            host.Frame();
+            first.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
+            first.Frame();
         });
+        Settle(first);
+
+        var host = Level_Host(level, tables);
+        host.Services.Scenes.LoadNow(GameSceneBuilder.SceneName);
+        host.Frame();
 
         // warm up, then measure frames one by one: first the player's turn, then rounds played to their end
         host.Frames(300);
@@ -62,6 +70,34 @@ public static class Program
         // a round without contact lasts about 1.5 s: 1200 frames stay inside the level's round limit
         Measure($"rounds played (end round pressed at every player turn), {name}", host, Math.Min(frames, 1200),
             before: () => { if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State(); });
+    }
+
+    private static HeadlessHost Level_Host(int level, GameTables tables)
+    {
+        var host = new HeadlessHost(seed: 7);
+        GameBootstrap.Register(host.Services, new LaunchOptions { Level = level });
+        host.Services.Scenes.Register(GameSceneBuilder.SceneName, scene => GameSceneBuilder.Build(scene, new GameSceneOptions { Level = level, Tables = tables }));
+        host.Services.Scenes.Register(Empty_Scene, _ => { });
+        return host;
+    }
+
+    /// <summary>
+    /// Plays the level at the game's pace, the player's turn and then rounds, for as long as the runtime takes to
+    /// recompile the code that runs hot (a few seconds), then unloads it: the frames measured afterwards, on a fresh
+    /// start of the level, are those of a game that has been running a while, compiled ahead or not, rather than
+    /// of its first second.
+    /// </summary>
+    private static void Settle(HeadlessHost host)
+    {
+        var pace = Stopwatch.StartNew();
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            if (i >= SettleFrames / 2 && Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State();
+            host.Frame();
+            var due = TimeSpan.FromMilliseconds((i + 1) * FrameBudgetMs);
+            if (pace.Elapsed < due) Thread.Sleep(due - pace.Elapsed);
+        }
+        host.Services.Scenes.LoadNow(Empty_Scene);
     }
 
     private static void Measure(string what, HeadlessHost host, int frames, Action? before)
