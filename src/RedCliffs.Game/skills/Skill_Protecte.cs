@@ -70,13 +70,18 @@ public sealed class Skill_Protecte : Skill_Base
         _registered = registered;
     }
 
-    /// <summary>Takes this guard out of every list it joined.</summary>
+    /// <summary>
+    /// Takes this guard out of every list it joined: its own entry in each, and no other. After two guards swap
+    /// places, the slot this one registered as already belongs to the other, and a slot next to it may list that
+    /// slot twice: this guard's stale entry, then the other's fresh one, appended after it. So only the first
+    /// entry naming the slot goes.
+    /// </summary>
     public void Clear_Protect_list()
     {
         for (int i = 0; i < Protect_Slot.Count; i++)
         {
             var slot = Protect_Slot[i];
-            if (_registered is not null) slot.protecter_character.RemoveAll(p => p == _registered);
+            if (_registered is not null) slot.protecter_character.Remove(_registered);
             slot.slot_dead_action -= Update_Protect_list;
         }
         Protect_Slot.Clear();

@@ -106,6 +106,61 @@ public class Protection_Skill_Tests
         Assert.Same(enemy_guard, f.Slot(1, 1, 0).protecter_character.Single());
     }
 
+    [Theory]
+    [InlineData(1, 0, 2, 0)]
+    [InlineData(2, 0, 1, 0)]
+    [InlineData(1, 0, 1, 1)]
+    [InlineData(2, 1, 2, 0)]
+    public void After_a_swap_every_slot_next_to_a_guard_is_guarded_as_if_the_guards_stood_there_from_the_start(int from_x, int from_y, int to_x, int to_y)
+    {
+        // two guards side by side, shields at (1, 0) and archers at (2, 0); 曹操 left of them, horse and foot under them
+        var characters = Characters_With(t =>
+        {
+            Record(t, Solider_Type.盾兵).had_skill.Add(Skill_Type.护卫);
+            Record(t, Solider_Type.弓兵).had_skill.Add(Skill_Type.护卫);
+        });
+        var f = Troop_Of(characters, Skill_Table(Skill(Skill_Type.护卫)),
+            (1, 0, Solider_Type.盾兵), (2, 0, Solider_Type.弓兵), (1, 1, Solider_Type.骑兵), (2, 1, Solider_Type.步兵));
+        Carry(f, (from_x, from_y), (to_x, to_y));
+        var troop = f.Player;
+        bool Guard(Slot_Base s) => s.Cur_Character_Base?.Data.S_Type is Solider_Type.盾兵 or Solider_Type.弓兵;
+
+        foreach (var slot in troop.Had_Slot)
+        {
+            Assert.Equal(slot.protecter_character.Distinct().Count(), slot.protecter_character.Count);
+            foreach (var d in Skill_Protecte.Guard_Directions)
+            {
+                if (troop.Slot_At(slot.Cur_Local_Point + d) is not { } neighbour || !Guard(neighbour)) continue;
+                bool guarded = slot.protecter_character.Contains(neighbour);
+                // of two guards side by side exactly one guards the other; every other neighbour of a guard is guarded
+                if (Guard(slot)) Assert.True(guarded != neighbour.protecter_character.Contains(slot), $"{slot.Cur_Local_Point} and {neighbour.Cur_Local_Point}");
+                else Assert.True(guarded, $"{slot.Cur_Local_Point} is not guarded by {neighbour.Cur_Local_Point}");
+            }
+            foreach (var guard in slot.protecter_character) Assert.True(Guard(guard) && Next_To(guard, slot), $"{slot.Cur_Local_Point} is guarded by {guard.Cur_Local_Point}");
+        }
+
+        // a hit on a piece next to a guard leaves it whole and lands on a guard, for the full damage: on the
+        // guard next to it, or on the guard that guards that one
+        var guard_slots = troop.Had_Slot.Where(Guard).ToList();
+        foreach (var slot in troop.Had_Slot)
+        {
+            if (Guard(slot) || slot.Cur_Character_Base is not { } piece || !guard_slots.Any(g => Next_To(g, slot))) continue;
+            var before = guard_slots.Select(g => g.Cur_Character_Base!.Cur_Health).ToList();
+            float own = piece.Cur_Health;
+            slot.Get_Hurt(10, out _, Enemy(f));
+            Assert.Equal(own, piece.Cur_Health);
+            var hit = guard_slots.Where((g, i) => g.Cur_Character_Base!.Cur_Health == before[i] - 10).ToList();
+            var others = guard_slots.Where((g, i) => g.Cur_Character_Base!.Cur_Health == before[i]).ToList();
+            Assert.Single(hit);
+            Assert.Equal(guard_slots.Count - 1, others.Count);
+            Assert.True(Next_To(hit[0], slot) || guard_slots.Any(g => Next_To(g, slot) && g.protecter_character.Contains(hit[0])),
+                $"a hit on {slot.Cur_Local_Point} landed on {hit[0].Cur_Local_Point}");
+        }
+    }
+
+    private static bool Next_To(Slot_Base a, Slot_Base b) =>
+        Math.Abs(a.Cur_Local_Point.x - b.Cur_Local_Point.x) + Math.Abs(a.Cur_Local_Point.y - b.Cur_Local_Point.y) == 1;
+
     // ---- 典韦 ----
 
     [Fact]
