@@ -70,9 +70,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         _options = options;
         _loads = loads;
 
-        // the audio probe runs before the services exist, so its one line goes to the console only
-        var startLog = new Log { Sink = ConsoleLog.Write };
-        var audio = MonoGameAudioBackend.Create(startLog);
+        var audio = loads.Audio_Backend();
         ulong seed = chosenSeed ?? SeededRandom.SeedFromClock();
         _services = new GameServices(new DiskFileStore(saveDirectory), audio, new SeededRandom(seed), new SeededRandom(seed ^ 0x5EED));
         _services.Log.Sink = ConsoleLog.Write;

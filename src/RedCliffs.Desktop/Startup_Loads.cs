@@ -1,8 +1,11 @@
 using FontStashSharp;
+using RedCliffs.Desktop.Audio;
 using RedCliffs.Desktop.Text;
+using RedCliffs.Engine.Audio;
 using RedCliffs.Engine.Files;
 using RedCliffs.Engine.Graphics;
 using RedCliffs.Engine.Hosting;
+using RedCliffs.Engine.Logging;
 using RedCliffs.Game.Art;
 using RedCliffs.Game.Audio;
 using RedCliffs.Game.Core;
@@ -13,8 +16,8 @@ namespace RedCliffs.Desktop;
 
 /// <summary>
 /// What a start reads and makes before its first scene, none of which needs the window: the designer tables, the
-/// cue table (whose sounds then render on), the pictures (from the cache, or painted), the font, and the save
-/// files' serializers. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
+/// cue table (whose sounds then render on), the pictures (from the cache, or painted), the font, the save files'
+/// serializers and the sound device. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
 /// waits in <see cref="Wait"/>, before the window is shown, so a broken data file or a level that does not exist
 /// still stops the start with its message and no window ever appears.
 /// </summary>
@@ -23,12 +26,14 @@ public sealed class Startup_Loads
     private readonly Task<GameTables> _tables;
     private readonly Task _cues;
     private readonly Task<FontSystem> _font;
+    private readonly Task<IAudioBackend> _audio;
 
     private Startup_Loads(Task<GameTables> tables, Task cues, Task<FontSystem> font)
     {
         _tables = tables;
         _cues = cues;
         _font = font;
+        _audio = Task.Run(Probe_Audio);
     }
 
     /// <summary>Starts every load on the thread pool.</summary>
@@ -55,6 +60,15 @@ public sealed class Startup_Loads
     /// <summary>A font already loaded; the tables and the sounds are read on first use.</summary>
     public static Startup_Loads Loaded(FontSystem font) =>
         new(Task.FromResult(GameBootstrap.LoadTables()), Task.CompletedTask, Task.FromResult(font));
+
+    /// <summary>The sound device, or the silent backend when none answers; waits for the probe.</summary>
+    public IAudioBackend Audio_Backend() => _audio.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Opens the sound device (a few tens of milliseconds, beside the window's own start). It runs before the
+    /// game's services exist, so its one line goes to the console only.
+    /// </summary>
+    private static IAudioBackend Probe_Audio() => MonoGameAudioBackend.Create(new Log { Sink = ConsoleLog.Write });
 
     /// <summary>
     /// Waits for the loads, in the order a start has always reported their faults: a broken table (as a
