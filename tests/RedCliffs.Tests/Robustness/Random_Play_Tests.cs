@@ -9,8 +9,10 @@ namespace RedCliffs.Tests.Robustness;
 /// invariants checked after every frame. A level that ends is started again with the next seed until its frames
 /// are used up. Each level is played twice: with the committed pieces, and with pieces that strike six times as
 /// hard, so that pieces, slots, troops and the commander fall within the frames and the game's handling of
-/// deaths gets as wild a test as its moves. A failure names the level, the pieces, the seed and the frame, and
-/// <see cref="Play"/> with those replays it exactly.
+/// deaths gets as wild a test as its moves. With the committed pieces the player is card-minded: most of its
+/// actions buy cards (from a purse kept topped up) and play them where they act, so that every card effect and
+/// many piece cards land, the invariants checked after each. A failure names the level, the pieces, the seed and
+/// the frame, and <see cref="Play"/> with those replays it exactly.
 /// </summary>
 public class Random_Play_Tests
 {
@@ -20,6 +22,11 @@ public class Random_Play_Tests
     public const int Frames_After_End = 90;
     /// <summary>Frames the level is played after the panel started it again.</summary>
     public const int Frames_After_Restart = 180;
+    /// <summary>
+    /// The card runs' purse: whenever it holds less than a character card costs, it is filled by this much, so the
+    /// card-minded player buys cards all along and their effects land, not just the few a level's coins pay for.
+    /// </summary>
+    public const int Purse_Top_Up = 60;
 
     private static readonly GameTables Tables = GameTables.Load(RepoPaths.ContentDirectory);
     private static readonly GameTables Deadly_Tables = Deadly(Tables);
@@ -106,15 +113,18 @@ public class Random_Play_Tests
     {
         int left = Frames_Per_Level;
         ulong seed = First_Seed(level, deadly);
+        var played = new SortedSet<string>(StringComparer.Ordinal);
         try
         {
             while (left > 0)
             {
-                var (frames, outcome) = Play(level, deadly, seed, left);
-                _output.WriteLine($"level {level}{(deadly ? " with deadly pieces" : "")}, seed {seed}: {frames} frames, {outcome}");
+                var (frames, outcome) = Play(level, deadly, seed, left, cards: !deadly, cards_played: played);
+                _output.WriteLine($"level {level}{(deadly ? " with deadly pieces" : "")}, seed {seed}: {frames} frames, {outcome}, cards played: {string.Join(" ", played)}");
                 left -= frames;
                 seed++;
             }
+            // a card-minded run that landed no card at all has tested nothing of the cards
+            if (!deadly) Assert.NotEmpty(played);
         }
         finally
         {
@@ -128,12 +138,13 @@ public class Random_Play_Tests
     {
         int left = Frames_Per_Level / 2;
         ulong seed = First_Seed(level, true) + 250UL;
+        var played = new SortedSet<string>(StringComparer.Ordinal);
         try
         {
             while (left > 0)
             {
-                var (frames, outcome) = Play(level, true, seed, left, fielded: true);
-                _output.WriteLine($"level {level} with every hero fielded, seed {seed}: {frames} frames, {outcome}");
+                var (frames, outcome) = Play(level, true, seed, left, fielded: true, cards_played: played);
+                _output.WriteLine($"level {level} with every hero fielded, seed {seed}: {frames} frames, {outcome}, cards played: {string.Join(" ", played)}");
                 left -= frames;
                 seed++;
             }
@@ -151,13 +162,16 @@ public class Random_Play_Tests
     /// ends when a panel's button leaves the battle for the menu or closes the game. Returns the frames played
     /// and how the first level ended.
     /// </summary>
-    public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames, bool fielded = false)
+    public static (int Frames, Level_Outcome Outcome) Play(int level, bool deadly, ulong seed, int frames, bool fielded = false, bool cards = false,
+        ISet<string>? cards_played = null)
     {
+        var run = new Run(level, deadly, fielded, cards, seed);
+        RedCliffs.Game.Cards.Packge_Manager? watched = null;
         var host = Battle_Start.Level(level, fielded ? Fielded_Tables : deadly ? Deadly_Tables : Tables, seed);
-        var player = new Random_Player(host, seed);
+        var player = new Random_Player(host, seed, cards: cards);
         var invariants = new Battle_Invariants();
         invariants.Reset();
-        Assert_Sound(invariants.Check(host.Messages), level, deadly, fielded, seed, 0, player);
+        Assert_Sound(invariants.Check(host.Messages), run, 0, player);
 
         var game = GameManager.Instance;
         var outcome = Level_Outcome.Playing;
@@ -167,6 +181,7 @@ public class Random_Play_Tests
         while (frame < frames)
         {
             frame++;
+            if (cards) Top_Up_Purse();
             try
             {
                 player.Before_Frame();
@@ -174,7 +189,7 @@ public class Random_Play_Tests
             }
             catch (Exception e)
             {
-                Assert.Fail(Where(level, deadly, fielded, seed, frame, player) + $": {e}");
+                Assert.Fail(run.Where(frame, player) + $": {e}");
             }
             if (GameManager.Instance != game)
             {
@@ -186,7 +201,12 @@ public class Random_Play_Tests
             }
             // the panel's menu button left the battle, or its quit button closed the game: the run is over
             if (game is null || host.Services.Scenes.QuitRequested) break;
-            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), level, deadly, fielded, seed, frame, player);
+            if (cards_played is not null && RedCliffs.Game.Cards.Packge_Manager.Instance is { } hand && hand != watched)
+            {
+                watched = hand;
+                hand.Card_Played += card => cards_played.Add(card.Name);
+            }
+            Assert_Sound(invariants.Check(host.Messages, player.Merge_Made), run, frame, player);
             if (after_restart >= 0)
             {
                 if (--after_restart == 0) break;
@@ -201,12 +221,24 @@ public class Random_Play_Tests
         return (frame, outcome);
     }
 
-    private static void Assert_Sound(string? broken, int level, bool deadly, bool fielded, ulong seed, int frame, Random_Player player)
+    /// <summary>The card runs' purse never holds less than a character card costs.</summary>
+    private static void Top_Up_Purse()
     {
-        if (broken is not null) Assert.Fail(Where(level, deadly, fielded, seed, frame, player) + ": " + broken);
+        if (GameManager.Instance is { } game && RedCliffs.Game.Cards.Packge_Manager.Instance is { } shop && game.Cur_Coin < shop.Get_Hero_Card_coin)
+            game.Update_Coin_Count(Purse_Top_Up);
     }
 
-    private static string Where(int level, bool deadly, bool fielded, ulong seed, int frame, Random_Player player) =>
-        $"level {level}{(fielded ? " with every hero fielded" : deadly ? " with deadly pieces" : "")}, seed {seed}, frame {frame} "
-        + $"(replay: Random_Play_Tests.Play({level}, {(deadly ? "true" : "false")}, {seed}, {frame}{(fielded ? ", fielded: true" : "")})); last actions: {player.Recent}";
+    private static void Assert_Sound(string? broken, Run run, int frame, Random_Player player)
+    {
+        if (broken is not null) Assert.Fail(run.Where(frame, player) + ": " + broken);
+    }
+
+    /// <summary>What a run played, for a failure message that says how to replay it.</summary>
+    private sealed record Run(int Level, bool Deadly, bool Fielded, bool Cards, ulong Seed)
+    {
+        public string Where(int frame, Random_Player player) =>
+            $"level {Level}{(Fielded ? " with every hero fielded" : Deadly ? " with deadly pieces" : "")}{(Cards ? ", playing cards" : "")}, seed {Seed}, frame {frame} "
+            + $"(replay: Random_Play_Tests.Play({Level}, {(Deadly ? "true" : "false")}, {Seed}, {frame}{(Fielded ? ", fielded: true" : "")}{(Cards ? ", cards: true" : "")})); "
+            + $"last actions: {player.Recent}";
+    }
 }

@@ -20,7 +20,7 @@ namespace RedCliffs.Tests.Robustness;
 /// not. Its dice are its own seeded source, so a seed replays the same play frame by frame.
 /// Call <see cref="Before_Frame"/> once before every frame; it feeds the events of that frame.
 /// </summary>
-public sealed class Random_Player
+public sealed partial class Random_Player
 {
     /// <summary>Frames of holding that surely pass the long press (0.25 s at 90 frames a second).</summary>
     private const int Long_Press_Frames = 25;
@@ -30,11 +30,17 @@ public sealed class Random_Player
     private readonly Pointer_Hand _hand;
     private readonly Queue<string> _recent = new();
     private readonly bool _keen;
+    private readonly bool _cards;
     private IEnumerator _plan;
 
     /// <param name="keen">Forces the keen mode on or off; null leaves it to the seed (one run in three).</param>
-    public Random_Player(HeadlessHost host, ulong seed, bool? keen = null)
+    /// <param name="cards">
+    /// The card-minded mode: three actions in four, when the cards offer one, deals with them, buying and playing them where they act.
+    /// Off, the dice fall exactly as they always have, so the campaign's first tries stay as they were.
+    /// </param>
+    public Random_Player(HeadlessHost host, ulong seed, bool? keen = null, bool cards = false)
     {
+        _cards = cards;
         _host = host;
         _dice = new SeededRandom(seed ^ 0xD1CE);
         _hand = new Pointer_Hand(host);
@@ -85,6 +91,11 @@ public sealed class Random_Player
         {
             // a battle scene started again sets its level up in its first frame
             while (!Level_Ready()) yield return null;
+            if (_cards && _dice.Range(0, 4) != 0 && Card_Action() is { } dealing)
+            {
+                while (dealing.MoveNext()) yield return null;
+                continue;
+            }
             int roll = _dice.Range(0, 100);
             IEnumerator action = Keen_To_Move() && _dice.Range(0, 5) != 0 ? Seek_Item() : roll switch
             {
@@ -143,90 +154,6 @@ public sealed class Random_Player
         }
         var target = _dice.Range(0, 6) == 0 ? hud.Round_End_Tip : hud.battale_btn.Node.GetComponent<UiRect>()!;
         var click = Click_Button(target, target == hud.Round_End_Tip ? "click the round-end banner" : "end round");
-        while (click.MoveNext()) yield return null;
-    }
-
-    /// <summary>
-    /// Takes up a card of the hand (an ordinary entry or the slot pile) and carries it to a random point of the
-    /// map in view, the sell zone or the cancel zone, and lets go; one time in six only presses the entry (a
-    /// click, or a long press that opens the card's panel, which it then closes).
-    /// </summary>
-    private IEnumerator Play_Card()
-    {
-        if (RedCliffs.Game.Cards.Packge_Manager.Instance is not { } hand) yield break;
-        // mostly a card that is there, now and then an empty entry
-        var entries = new List<RedCliffs.Game.Cards.Card_Trigger>();
-        foreach (var e in hand.Card_List) if (e.Card_Count > 0) entries.Add(e);
-        if (hand.Slot_Card_Trigger.Card_Count > 0) entries.Add(hand.Slot_Card_Trigger);
-        if (entries.Count == 0 || _dice.Range(0, 8) == 0) entries.Add(hand.Card_List[_dice.Range(0, hand.Card_List.Count)]);
-        var entry = entries[_dice.Range(0, entries.Count)];
-        var from = Pointer_Hand.Centre_Of(entry.Node.GetComponent<UiRect>()!);
-        if (_hand.Held) _hand.Up();
-        if (_dice.Range(0, 6) == 0)
-        {
-            Note($"press the hand entry {entry.card_type}");
-            _hand.Down(from);
-            for (int i = _dice.Range(1, 40); i > 0; i--) yield return null;
-            _hand.Up();
-            yield return null;
-            var panel = UI_Manager.Instance!.Character_info_panel;
-            if (panel.Node.ActiveSelf && _dice.Range(0, 3) != 0) panel.Close_info_panel();
-            yield break;
-        }
-        int where = _dice.Range(0, 6);
-        Vector2 to;
-        if (where == 0) to = Pointer_Hand.Centre_Of(hand.Sell_part);
-        else if (where == 1) to = Pointer_Hand.Centre_Of(hand.cancle_part);
-        else to = _hand.Screen_Of(where < 4 ? Near_Own_Troop() : Random_Map_Point());
-        Note($"play the card {entry.card_type} towards {(where == 0 ? "the sell zone" : where == 1 ? "the cancel zone" : to.ToString())}");
-        _hand.Down(from);
-        yield return null;
-        _hand.Move(from + new Vector2(-24, 0));
-        yield return null;
-        // a player who looks at the marks the card puts on the map aims at one of them
-        if (where is 2 or 3 && Marked_Cell(out var marked)) to = _hand.Screen_Of(marked);
-        int steps = _dice.Range(4, 20);
-        for (int i = 1; i <= steps; i++)
-        {
-            _hand.Move(Vector2.Lerp(from, to, i / (float)steps));
-            yield return null;
-        }
-        for (int i = _dice.Range(0, 10); i > 0; i--) yield return null;
-        // a card dropped on the troop may take a piece off the board (剃须刀, 一碗盖饭, 割发代首)
-        Merge_Made = true;
-        _hand.Up();
-        yield return null;
-    }
-
-    /// <summary>Presses one of the two draw books.</summary>
-    private IEnumerator Draw_Card()
-    {
-        if (RedCliffs.Game.Cards.Packge_Manager.Instance is not { } hand) yield break;
-        bool hero = _dice.Range(0, 2) == 0;
-        var book = (hero ? hand.hero_card_image : hand.item_card_image).Node.GetComponent<UiRect>()!;
-        var click = Click_Button(book, hero ? "draw a character card" : "draw an item card");
-        while (click.MoveNext()) yield return null;
-    }
-
-    /// <summary>While a card's choice is open: picks an item on the map, or presses the confirm or the cancel button.</summary>
-    private IEnumerator Answer_Choice()
-    {
-        var hud = UI_Manager.Instance!;
-        int roll = _dice.Range(0, 3);
-        if (roll == 0 && RedCliffs.Game.Cards.Packge_Manager.Instance is { can_take_item.Count: > 0 } hand)
-        {
-            var item = hand.can_take_item[_dice.Range(0, hand.can_take_item.Count)];
-            if (item.IsDestroyed) yield break;
-            Note($"pick the item on {item.cur_point}");
-            if (_hand.Held) _hand.Up();
-            _hand.Down(Troops.Cell_World(item.cur_point));
-            yield return null;
-            _hand.Up();
-            yield return null;
-            yield break;
-        }
-        var button = roll == 1 ? hud.Comfirme_btn : hud.Cancle_Card_Btn;
-        var click = Click_Button(button.Node.GetComponent<UiRect>()!, roll == 1 ? "confirm the choice" : "cancel the choice");
         while (click.MoveNext()) yield return null;
     }
 
@@ -473,15 +400,6 @@ public sealed class Random_Player
         }
         Let_Go();
         yield return null;
-    }
-
-    /// <summary>One of the cells a card in hand marks as its targets (a free cell for a slot, an empty slot for a piece).</summary>
-    private bool Marked_Cell(out Vector3 world)
-    {
-        var map = Mapmanager.Instance!;
-        var cells = map.Cur_Slot_Data.Count > 0 ? map.Cur_Slot_Data : map.Cur_emopty_Data;
-        world = cells.Count > 0 ? Troops.Cell_World(cells[_dice.Range(0, cells.Count)]) : default;
-        return cells.Count > 0;
     }
 
     /// <summary>A cell of the player's troop or one next to it, where most cards find their targets.</summary>
