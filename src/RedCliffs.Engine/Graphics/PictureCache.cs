@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using RedCliffs.Engine.Files;
 
 namespace RedCliffs.Engine.Graphics;
 
@@ -17,7 +18,7 @@ public sealed class PictureCache
     private const int HeaderBytes = 12;
 
     /// <summary>Other stamps' folders kept, the most recently used first.</summary>
-    public const int KeptStamps = 2;
+    public const int KeptStamps = Stamped_Cache_Folder.KeptStamps;
 
     private PictureCache(string folder) => Folder = folder;
 
@@ -29,27 +30,8 @@ public sealed class PictureCache
     /// stamps but the <see cref="KeptStamps"/> used last. Null when the folder cannot be made: the game then paints
     /// every run.
     /// </summary>
-    public static PictureCache? Open(string root, string stamp)
-    {
-        if (stamp.Length == 0 || stamp.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || stamp.Contains(".."))
-            throw new ArgumentException($"a cache stamp must be a plain file name, not '{stamp}'", nameof(stamp));
-        try
-        {
-            var folder = Path.Combine(root, stamp);
-            Directory.CreateDirectory(folder);
-            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
-            var others = new List<DirectoryInfo>();
-            foreach (var other in new DirectoryInfo(root).EnumerateDirectories())
-                if (!string.Equals(other.Name, stamp, StringComparison.Ordinal)) others.Add(other);
-            others.Sort((a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
-            for (int i = KeptStamps; i < others.Count; i++) TryDelete(others[i].FullName);
-            return new PictureCache(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public static PictureCache? Open(string root, string stamp) =>
+        Stamped_Cache_Folder.Open(root, stamp) is string folder ? new PictureCache(folder) : null;
 
     /// <summary>The picture stored under the name, if there is a sound one of that size.</summary>
     public Picture? TryRead(string name, int? width = null, int? height = null)
@@ -82,44 +64,12 @@ public sealed class PictureCache
     /// <summary>Stores the picture under the name, replacing what was there; a failure is ignored.</summary>
     public void Write(string name, Picture picture)
     {
-        var path = PathOf(name);
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(header[4..], picture.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Height);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
-            {
-                file.Write(header);
-                file.Write(picture.Pixels);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-        }
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], picture.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Height);
+        Stamped_Cache_Folder.Replace(PathOf(name), header, picture.Pixels);
     }
 
-    private string PathOf(string name)
-    {
-        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains(".."))
-            throw new ArgumentException($"a cached picture needs a plain file name, not '{name}'", nameof(name));
-        return Path.Combine(Folder, name + ".rgba");
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
-            else if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // another process may be using it; the next start tries again
-        }
-    }
+    private string PathOf(string name) => Stamped_Cache_Folder.PathOf(Folder, name, ".rgba", "picture");
 }
