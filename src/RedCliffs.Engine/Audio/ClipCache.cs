@@ -13,7 +13,6 @@ namespace RedCliffs.Engine.Audio;
 public sealed class ClipCache
 {
     private const uint Magic = 0x44554352; // "RCUD", little-endian
-    private const int HeaderBytes = 12;
 
     private ClipCache(string folder) => Folder = folder;
 
@@ -29,17 +28,8 @@ public sealed class ClipCache
     {
         try
         {
-            var path = PathOf(name);
-            if (!File.Exists(path)) return null;
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            long length = file.Length;
-            if (length < HeaderBytes || length > Array.MaxLength) return null;
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            file.ReadExactly(header);
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
-            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            int count = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            if (rate != sampleRate || count <= 0 || (long)count * sizeof(float) != length - HeaderBytes) return null;
+            using var file = Stamped_Cache_Folder.Open_Read(PathOf(name), Magic, out int rate, out int count, out long bytes);
+            if (file is null || rate != sampleRate || count <= 0 || (long)count * sizeof(float) != bytes) return null;
             // the samples go straight from the file into the clip: no second copy of a long loop
             var samples = new float[count];
             file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
@@ -55,17 +45,13 @@ public sealed class ClipCache
     /// <summary>Stores the clip under its name, replacing what was there; a failure is ignored.</summary>
     public void Write(AudioClip clip)
     {
-        Span<byte> header = stackalloc byte[HeaderBytes];
-        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Samples.Length);
         var samples = clip.Samples;
         if (!BitConverter.IsLittleEndian)
         {
             samples = (float[])samples.Clone();
             ReverseEach(samples);
         }
-        Stamped_Cache_Folder.Replace(PathOf(clip.Name), header, MemoryMarshal.AsBytes(samples.AsSpan()));
+        Stamped_Cache_Folder.Replace(PathOf(clip.Name), Magic, clip.SampleRate, samples.Length, MemoryMarshal.AsBytes(samples.AsSpan()));
     }
 
     /// <summary>Whether a clip of that name can be kept here: a plain file name.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace RedCliffs.Engine.Files;
 
 /// <summary>
@@ -46,8 +48,57 @@ public static class Stamped_Cache_Folder
         return Path.Combine(folder, name + extension);
     }
 
+    /// <summary>Bytes of a cached file's header: the kind's magic number and two numbers of its own.</summary>
+    public const int HeaderBytes = 12;
+
+    /// <summary>
+    /// Opens a cached file for reading past its header, when it exists and its header starts with
+    /// <paramref name="magic"/>; gives the header's two numbers and the bytes that follow it. Null otherwise.
+    /// </summary>
+    public static FileStream? Open_Read(string path, uint magic, out int first, out int second, out long bodyBytes)
+    {
+        first = second = 0;
+        bodyBytes = 0;
+        if (!File.Exists(path)) return null;
+        // unbuffered: the body goes straight from the file into the caller's array
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        long length;
+        try
+        {
+            length = file.Length;
+            if (length < HeaderBytes || length > Array.MaxLength || file.Read(header) != HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != magic)
+                length = -1;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        if (length < 0)
+        {
+            file.Dispose();
+            return null;
+        }
+        first = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        second = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        bodyBytes = length - HeaderBytes;
+        return file;
+    }
+
+    /// <summary>Writes a header of <paramref name="magic"/> and two numbers, then the body, as the file at <paramref name="path"/>.</summary>
+    public static void Replace(string path, uint magic, int first, int second, ReadOnlySpan<byte> body)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], first);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], second);
+        Replace(path, header, body);
+    }
+
     /// <summary>Writes header and body as the file at <paramref name="path"/>, replacing it whole; a failure is ignored.</summary>
-    public static void Replace(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
+    private static void Replace(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
     {
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using RedCliffs.Engine.Files;
 
 namespace RedCliffs.Engine.Graphics;
@@ -15,7 +14,6 @@ namespace RedCliffs.Engine.Graphics;
 public sealed class PictureCache
 {
     private const uint Magic = 0x58504352; // "RCPX", little-endian
-    private const int HeaderBytes = 12;
 
     /// <summary>Other stamps' folders kept, the most recently used first.</summary>
     public const int KeptStamps = Stamped_Cache_Folder.KeptStamps;
@@ -38,19 +36,11 @@ public sealed class PictureCache
     {
         try
         {
-            var path = PathOf(name);
-            if (!File.Exists(path)) return null;
-            // the pixels go straight from the file into the picture: no second copy of a large picture
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            long length = file.Length;
-            if (length < HeaderBytes || length > Array.MaxLength) return null;
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            file.ReadExactly(header);
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
-            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            using var file = Stamped_Cache_Folder.Open_Read(PathOf(name), Magic, out int w, out int h, out long bytes);
+            if (file is null) return null;
             if (w <= 0 || h <= 0 || (width is int ww && ww != w) || (height is int hh && hh != h)) return null;
-            if ((long)w * h * 4 != length - HeaderBytes) return null;
+            if ((long)w * h * 4 != bytes) return null;
+            // the pixels go straight from the file into the picture: no second copy of a large picture
             var picture = new Picture(w, h);
             file.ReadExactly(picture.Pixels);
             return picture;
@@ -64,11 +54,7 @@ public sealed class PictureCache
     /// <summary>Stores the picture under the name, replacing what was there; a failure is ignored.</summary>
     public void Write(string name, Picture picture)
     {
-        Span<byte> header = stackalloc byte[HeaderBytes];
-        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], picture.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Height);
-        Stamped_Cache_Folder.Replace(PathOf(name), header, picture.Pixels);
+        Stamped_Cache_Folder.Replace(PathOf(name), Magic, picture.Width, picture.Height, picture.Pixels);
     }
 
     private string PathOf(string name) => Stamped_Cache_Folder.PathOf(Folder, name, ".rgba", "picture");
