@@ -6,7 +6,8 @@ namespace RedCliffs.Engine.Audio;
 
 /// <summary>
 /// Sounds kept on disk between runs, so that what code renders the same way every time is rendered once: each clip
-/// is one file of its samples, exactly as rendered, named after it in a folder named after a version stamp (see
+/// is one file of its samples, exactly as rendered, under a key of the caller's (a plain file name, unique within
+/// the stamp and not told apart by case alone) in a folder named after a version stamp (see
 /// <see cref="Stamped_Cache_Folder"/> for how stamps are kept and cleared). A file that cannot be read, or does not
 /// hold what it should, is as good as missing: the sound is rendered again.
 /// </summary>
@@ -23,12 +24,12 @@ public sealed class ClipCache
     public static ClipCache? Open(string root, string stamp) =>
         Stamped_Cache_Folder.Open(root, stamp) is string folder ? new ClipCache(folder) : null;
 
-    /// <summary>The clip stored under the name, if there is a sound one at that sample rate.</summary>
-    public AudioClip? TryRead(string name, int sampleRate)
+    /// <summary>The clip stored under the key, named <paramref name="name"/>, if there is a sound one at that sample rate.</summary>
+    public AudioClip? TryRead(string key, string name, int sampleRate)
     {
         try
         {
-            using var file = Stamped_Cache_Folder.Open_Read(PathOf(name), Magic, out int rate, out int count, out long bytes);
+            using var file = Stamped_Cache_Folder.Open_Read(PathOf(key), Magic, out int rate, out int count, out long bytes);
             if (file is null || rate != sampleRate || count <= 0 || (long)count * sizeof(float) != bytes) return null;
             // the samples go straight from the file into the clip: no second copy of a long loop
             var samples = new float[count];
@@ -42,8 +43,8 @@ public sealed class ClipCache
         }
     }
 
-    /// <summary>Stores the clip under its name, replacing what was there; a failure is ignored.</summary>
-    public void Write(AudioClip clip)
+    /// <summary>Stores the clip under the key, replacing what was there; a failure is ignored.</summary>
+    public void Write(string key, AudioClip clip)
     {
         var samples = clip.Samples;
         if (!BitConverter.IsLittleEndian)
@@ -51,14 +52,10 @@ public sealed class ClipCache
             samples = (float[])samples.Clone();
             ReverseEach(samples);
         }
-        Stamped_Cache_Folder.Replace(PathOf(clip.Name), Magic, clip.SampleRate, samples.Length, MemoryMarshal.AsBytes(samples.AsSpan()));
+        Stamped_Cache_Folder.Replace(PathOf(key), Magic, clip.SampleRate, samples.Length, MemoryMarshal.AsBytes(samples.AsSpan()));
     }
 
-    /// <summary>Whether a clip of that name can be kept here: a plain file name.</summary>
-    public static bool Can_Keep(string name) =>
-        name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains("..");
-
-    private string PathOf(string name) => Stamped_Cache_Folder.PathOf(Folder, name, ".f32", "sound");
+    private string PathOf(string key) => Stamped_Cache_Folder.PathOf(Folder, key, ".f32", "sound");
 
     /// <summary>Files hold little-endian floats on every machine.</summary>
     private static void ReverseEach(float[] samples)

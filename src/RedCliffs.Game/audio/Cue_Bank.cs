@@ -200,23 +200,29 @@ public sealed class Cue_Bank
     /// </summary>
     private void Render(Func<Audio_Item, bool> chosen, bool parallel)
     {
-        var items = new List<Audio_Item>();
-        foreach (var group in _table.Audio_item_Tabl)
-            foreach (var item in group.Auido_item_list)
-                if (chosen(item)) items.Add(item);
+        var items = new List<(Audio_Item Item, string Key)>();
+        var groups = _table.Audio_item_Tabl;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var list = groups[g].Auido_item_list;
+            for (int i = 0; i < list.Count; i++)
+                if (chosen(list[i])) items.Add((list[i], $"{g}-{i}"));
+        }
         if (parallel)
-            Parallel.ForEach(items, item => item.Auido_clip = Clip_Of(item));
+            Parallel.ForEach(items, entry => entry.Item.Auido_clip = Clip_Of(entry.Item, entry.Key));
         else
-            foreach (var item in items) item.Auido_clip = Clip_Of(item);
+            foreach (var (item, key) in items) item.Auido_clip = Clip_Of(item, key);
     }
 
-    /// <summary>The item's sound: read back from the cache when a run of this build kept it, else rendered (and kept).</summary>
-    private AudioClip Clip_Of(Audio_Item item)
+    /// <summary>
+    /// The item's sound: read back from the cache when a run of this build and table kept it, else rendered (and
+    /// kept). The key is the item's place in the table (names may repeat across groups, and differ by case only).
+    /// </summary>
+    private AudioClip Clip_Of(Audio_Item item, string key)
     {
-        bool keep = _cache is not null && ClipCache.Can_Keep(item.Audio_name);
-        if (keep && _cache!.TryRead(item.Audio_name, _table.Sample_Rate) is AudioClip kept) return kept;
+        if (_cache?.TryRead(key, item.Audio_name, _table.Sample_Rate) is AudioClip kept) return kept;
         var clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
-        if (keep) _cache!.Write(clip);
+        _cache?.Write(key, clip);
         return clip;
     }
 }

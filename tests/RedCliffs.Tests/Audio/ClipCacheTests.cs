@@ -25,13 +25,13 @@ public sealed class ClipCacheTests : IDisposable
         var cache = ClipCache.Open(_root, "build-a")!;
         var clip = Ramp("UI_按钮通用", 1001);
 
-        cache.Write(clip);
-        var back = cache.TryRead("UI_按钮通用", 8000);
+        cache.Write("1-0", clip);
+        var back = cache.TryRead("1-0", "UI_按钮通用", 8000);
 
         Assert.NotNull(back);
         Assert.Equal(("UI_按钮通用", 8000), (back!.Name, back.SampleRate));
         Assert.Equal(clip.Samples, back.Samples);
-        Assert.Null(cache.TryRead("never_written", 8000));
+        Assert.Null(cache.TryRead("never_written", "UI_按钮通用", 8000));
         Assert.Empty(Directory.GetFiles(cache.Folder, "*.tmp"));
     }
 
@@ -48,12 +48,12 @@ public sealed class ClipCacheTests : IDisposable
     public void A_spoilt_file_or_one_of_another_rate_reads_as_missing(string how, Func<byte[], byte[]> spoil)
     {
         var cache = ClipCache.Open(_root, "build-a")!;
-        cache.Write(Ramp("cue", 64));
-        Assert.Null(cache.TryRead("cue", 44100));
+        cache.Write("cue", Ramp("cue", 64));
+        Assert.Null(cache.TryRead("cue", "cue", 44100));
 
         var path = Path.Combine(cache.Folder, "cue.f32");
         File.WriteAllBytes(path, spoil(File.ReadAllBytes(path)));
-        Assert.True(cache.TryRead("cue", 8000) is null, $"a {how} file was read as a sound");
+        Assert.True(cache.TryRead("cue", "cue", 8000) is null, $"a {how} file was read as a sound");
     }
 
     [Theory]
@@ -61,35 +61,58 @@ public sealed class ClipCacheTests : IDisposable
     [InlineData("..")]
     [InlineData("../escape")]
     [InlineData("sub/dir")]
-    public void Names_that_are_not_plain_file_names_are_not_kept(string name)
+    public void Keys_and_stamps_that_are_not_plain_file_names_are_refused(string key)
     {
-        Assert.False(ClipCache.Can_Keep(name));
+        Assert.Throws<ArgumentException>(() => ClipCache.Open(_root, key));
         var cache = ClipCache.Open(_root, "build-a")!;
-        Assert.Throws<ArgumentException>(() => cache.Write(Ramp(name, 4)));
-        Assert.Throws<ArgumentException>(() => cache.TryRead(name, 8000));
+        Assert.Throws<ArgumentException>(() => cache.Write(key, Ramp("cue", 4)));
+        Assert.Throws<ArgumentException>(() => cache.TryRead(key, "cue", 8000));
     }
 
+    private static float[] Samples_Of(Cue_Bank bank, Audio_Type type, string name) => bank.Table.Find(type, name)!.Auido_clip!.Samples;
+
     [Fact]
-    public void A_bank_reads_back_what_a_bank_of_the_same_table_kept_and_renders_afresh_for_another_table()
+    public void A_bank_reads_back_every_sound_a_bank_of_the_same_table_kept_and_renders_afresh_for_another_table()
     {
         var first = Cue_Bank.From_Json(Audio_Fixture_Table.Json, "fixture.json", _root);
-        var rendered = first.Table.Find(Audio_Type.UI, "UI_按钮通用")!.Auido_clip!;
-        var fresh = Audio_Fixture_Table.Bank.Table.Find(Audio_Type.UI, "UI_按钮通用")!.Auido_clip!;
-        Assert.Equal(fresh.Samples, rendered.Samples);
+        Assert.Equal(Samples_Of(Audio_Fixture_Table.Bank, Audio_Type.UI, "UI_按钮通用"), Samples_Of(first, Audio_Type.UI, "UI_按钮通用"));
+        _ = first.Boss_Bgm;
 
-        // mark the kept file: a bank that reads it back hears the mark, one that renders does not
+        // mark every kept file: a bank that reads a sound back hears the mark, one that renders it does not
         var folder = Directory.GetDirectories(_root).Single();
-        var marked = new AudioClip("UI_按钮通用", Enumerable.Repeat(0.25f, 10).ToArray(), rendered.SampleRate);
-        ClipCache.Open(_root, Path.GetFileName(folder))!.Write(marked);
+        var cache = ClipCache.Open(_root, Path.GetFileName(folder))!;
+        var mark = Enumerable.Repeat(0.25f, 10).ToArray();
+        var files = Directory.GetFiles(folder, "*.f32");
+        Assert.Equal(11, files.Length);
+        foreach (var file in files) cache.Write(Path.GetFileNameWithoutExtension(file), new AudioClip("mark", mark, 8000));
 
         var second = Cue_Bank.From_Json(Audio_Fixture_Table.Json, "fixture.json", _root);
-        Assert.Equal(marked.Samples, second.Table.Find(Audio_Type.UI, "UI_按钮通用")!.Auido_clip!.Samples);
-        Assert.Equal(first.Table.Find(Audio_Type.BGM, "BGM_loop")!.Auido_clip!.Samples, second.Table.Find(Audio_Type.BGM, "BGM_loop")!.Auido_clip!.Samples);
+        _ = second.Boss_Bgm;
+        foreach (var group in second.Table.Audio_item_Tabl)
+            foreach (var item in group.Auido_item_list)
+            {
+                Assert.Equal(item.Audio_name, item.Auido_clip!.Name);
+                Assert.Equal(mark, item.Auido_clip.Samples);
+            }
 
         var otherTable = Audio_Fixture_Table.Json.Replace("\"decay\": 0.1 } ] },", "\"decay\": 0.12 } ] },");
         Assert.NotEqual(Audio_Fixture_Table.Json, otherTable);
         var third = Cue_Bank.From_Json(otherTable, "fixture.json", _root);
-        Assert.NotEqual(marked.Samples, third.Table.Find(Audio_Type.UI, "UI_按钮通用")!.Auido_clip!.Samples);
+        Assert.NotEqual(mark, Samples_Of(third, Audio_Type.UI, "UI_按钮通用"));
         Assert.Equal(2, Directory.GetDirectories(_root).Length);
+    }
+
+    [Fact]
+    public void Two_sounds_of_one_name_in_two_groups_each_read_back_their_own()
+    {
+        var json = Audio_Fixture_Table.Json.Replace("\"角色_人物死亡\"", "\"UI_按钮通用\"");
+        var rendered = Cue_Bank.From_Json(json, "fixture.json");
+        _ = Cue_Bank.From_Json(json, "fixture.json", _root).Table;
+
+        var back = Cue_Bank.From_Json(json, "fixture.json", _root);
+
+        Assert.NotEqual(Samples_Of(rendered, Audio_Type.UI, "UI_按钮通用"), Samples_Of(rendered, Audio_Type.角色, "UI_按钮通用"));
+        Assert.Equal(Samples_Of(rendered, Audio_Type.UI, "UI_按钮通用"), Samples_Of(back, Audio_Type.UI, "UI_按钮通用"));
+        Assert.Equal(Samples_Of(rendered, Audio_Type.角色, "UI_按钮通用"), Samples_Of(back, Audio_Type.角色, "UI_按钮通用"));
     }
 }
