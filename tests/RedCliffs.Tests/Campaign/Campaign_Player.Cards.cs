@@ -129,7 +129,7 @@ public sealed partial class Campaign_Player
         yield return null;
         _hand.Up();
         yield return null;
-        for (int i = 0; i < 120 && (hand.on_use_card && !UI_Manager.Instance!.Comfirme_btn.Node.ActiveSelf || Any_Moving()); i++) yield return null;
+        for (int i = 0; i < 120 && ((hand.on_use_card && !UI_Manager.Instance!.Comfirme_btn.Node.ActiveSelf) || Any_Moving()); i++) yield return null;
         if (entry.Card_Count < held || entry.card_type.Name != name) _cards_played.Add(name);
     }
 

@@ -3,20 +3,17 @@ namespace RedCliffs.Tests.Campaign;
 /// <summary>
 /// The card lines: the search's lines again, each with a habit of playing cards (<see cref="Card_Style"/>), so
 /// the hand a level deals, the cards bought with its coins and its hidden card come into play. The family is
-/// bounded and seeded like the plain search: the first key plans of <see cref="Winnability_Search.Plans"/>, each
-/// with every habit in turn and a seed of its own.
+/// bounded and seeded like the plain search: the first plans of <see cref="Winnability_Search.Plans"/> (key order
+/// and seed alike), each with every habit in turn, so a card line is a plain line with cards played on the way.
 /// </summary>
 public static class Card_Lines
 {
-    /// <summary>Above every plain line's seed, so a card line's dice are never a plain line's.</summary>
-    private const ulong Seed_Salt = 1_000_000;
-
-    /// <summary>The lines in the order they are tried: every habit with the first plan, then with the next, and so on.</summary>
+    /// <summary>The lines in the order they are tried: every habit with the first plain plan, then with the next, and so on.</summary>
     public static IEnumerable<(IReadOnlyList<int>? Order, ulong Seed, Card_Style Style)> Plans(int level, int keys)
     {
         foreach (var (order, seed) in Winnability_Search.Plans(level, keys))
             for (int s = 0; s < Card_Style.Family.Count; s++)
-                yield return (order, Seed_Salt + seed * (ulong)Card_Style.Family.Count + (ulong)s, Card_Style.Family[s]);
+                yield return (order, seed, Card_Style.Family[s]);
     }
 
     /// <summary>The best of up to <paramref name="lines"/> card lines of the level.</summary>

@@ -9,18 +9,17 @@ namespace RedCliffs.Tests.Campaign;
 public class Card_Lines_Tests
 {
     [Fact]
-    public void The_card_lines_try_every_habit_with_each_plan_on_seeds_no_plain_line_uses()
+    public void The_card_lines_are_the_plain_plans_in_order_each_with_every_habit()
     {
         var plans = Card_Lines.Plans(0, 3).Take(3 * Card_Style.Family.Count).ToList();
         var plain = Winnability_Search.Plans(0, 3).Take(3).ToList();
         for (int i = 0; i < plans.Count; i++)
         {
-            Assert.Equal(plain[i / Card_Style.Family.Count].Order, plans[i].Order);
+            var (order, seed) = plain[i / Card_Style.Family.Count];
+            Assert.Equal(order, plans[i].Order);
+            Assert.Equal(seed, plans[i].Seed);
             Assert.Same(Card_Style.Family[i % Card_Style.Family.Count], plans[i].Style);
         }
-        var plainSeeds = Winnability_Search.Plans(0, 3).Take(500).Select(p => p.Seed).ToHashSet();
-        Assert.Equal(plans.Count, plans.Select(p => p.Seed).Distinct().Count());
-        Assert.DoesNotContain(plans, p => plainSeeds.Contains(p.Seed));
     }
 
     [Fact]
