@@ -173,9 +173,10 @@ public sealed partial class Campaign_Player
 
     /// <summary>
     /// Where a strike does most harm and none to our side: the pointed cell, among those within reach of the own
-    /// troop, whose pattern covers the most enemy pieces and no cell of a troop of ours; nearest the troop on a tie.
+    /// troop and in view, whose pattern covers the most enemy pieces and no cell of a troop of ours; nearest the
+    /// troop on a tie.
     /// </summary>
-    private static Vector3? Strike_Point(Card_Base? card)
+    private Vector3? Strike_Point(Card_Base? card)
     {
         if (card is not Strike_Card strike || Spawn_Manager.Instance!.Find_Troop(0) is not { } own) return null;
         var map = Mapmanager.Instance!;
@@ -187,7 +188,7 @@ public sealed partial class Campaign_Player
             {
                 var anchor = new CellPoint(x, y);
                 int near = Distance(own, anchor);
-                if (near > Strike_Reach + 2) continue;
+                if (near > Strike_Reach + 2 || !_hand.Visible(Troops.Cell_World(anchor))) continue;
                 int hits = 0;
                 bool ours = false;
                 foreach (var offset in strike.Local_Point)
@@ -196,7 +197,7 @@ public sealed partial class Campaign_Player
                     if (!map.OnMap(cell)) continue;
                     var occupant = battle.Occupant(cell);
                     if (occupant.IsFree) continue;
-                    if (Spawn_Manager.Instance.Find_Troop(occupant.unique_id) is not { } troop) continue;
+                    if (Spawn_Manager.Instance!.Find_Troop(occupant.unique_id) is not { } troop) continue;
                     if (troop.Is_Player) ours = true;
                     else if (Piece_At(troop, cell)) hits++;
                 }
