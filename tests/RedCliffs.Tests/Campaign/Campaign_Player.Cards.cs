@@ -14,8 +14,8 @@ namespace RedCliffs.Tests.Campaign;
 /// The campaign player's cards, played through the pointer as a person would: a card is taken up from its hand
 /// entry and dropped on the cell it should act on (the own troop for a move card, the enemy squad for a strike,
 /// an empty slot for a piece), the draw books are pressed to buy, and a choice is answered. What it plays follows
-/// the line's <see cref="Card_Style"/>; each round it makes a few plays at most, and a play that would do no good
-/// (a strike with nothing safe to hit) is put back in the cancel zone and not tried again that round.
+/// the line's <see cref="Card_Style"/>; each round it makes a few plays at most, and a card that found nothing to
+/// do (a strike with nothing safe to hit goes back through the cancel zone) is not tried again that round.
 /// </summary>
 public sealed partial class Campaign_Player
 {
@@ -27,7 +27,9 @@ public sealed partial class Campaign_Player
     private readonly Card_Style? _cards;
     private readonly List<string> _cards_played = new();
     private int _card_plays;
-    private bool _strike_refused, _guarded;
+    /// <summary>The cards that found nothing to do this round.</summary>
+    private readonly List<string> _refused = new();
+    private bool _guarded;
 
     /// <summary>What the line did with cards, in order: the cards played ("飞毛腿") and bought ("bought 平地惊雷").</summary>
     public IReadOnlyList<string> Cards_Played => _cards_played;
@@ -35,7 +37,7 @@ public sealed partial class Campaign_Player
     private void Begin_Card_Round()
     {
         _card_plays = 0;
-        _strike_refused = false;
+        _refused.Clear();
         _guarded = false;
     }
 
@@ -56,7 +58,7 @@ public sealed partial class Campaign_Player
             if (boost is not null) return Count(Drop_On(boost, own, _ => Troops.Cell_World(own.Cur_Point)));
         }
         if (Entry_Of(hand, Other_Card.肺活量) is { } breath && Item_Within(own, 2)) return Count(Drop_On(breath, own, _ => Troops.Cell_World(own.Cur_Point)));
-        if (style.Strike && !_strike_refused && Enemy_Within(own, Strike_Reach))
+        if (style.Strike && Enemy_Within(own, Strike_Reach))
         {
             var strike = Entry_Of(hand, Other_Card.天要亡我) ?? Entry_Of(hand, Other_Card.平地惊雷);
             if (strike is not null) return Count(Drop_On(strike, own, Strike_Point));
@@ -65,7 +67,7 @@ public sealed partial class Campaign_Player
         {
             bool open = Has_Empty_Slot(own);
             if (open && Character_Entry(hand) is { } piece) return Count(Drop_On(piece, own, _ => Marked(Mapmanager.Instance!.Cur_emopty_Data, own)));
-            if (!open && hand.Slot_Card_Trigger.Card_Count > 0 && (Character_Entry(hand) is not null || game.Cur_Coin >= hand.Get_Hero_Card_coin))
+            if (!open && hand.Slot_Card_Trigger.Card_Count > 0 && !_refused.Contains(nameof(Other_Card.插槽)) && (Character_Entry(hand) is not null || game.Cur_Coin >= hand.Get_Hero_Card_coin))
                 return Count(Drop_On(hand.Slot_Card_Trigger, own, _ => Marked(Mapmanager.Instance!.Cur_Slot_Data, own)));
             if (open && !hand.pacek_Max && game.Cur_Coin >= hand.Get_Hero_Card_coin) return Count(Press_Book(hand, hero: true));
         }
@@ -120,7 +122,6 @@ public sealed partial class Campaign_Player
         var target = aim(entry.Card);
         if (target is { } world && !_hand.Visible(world)) target = null;
         var to = target is { } cell ? _hand.Screen_Of(cell) : Pointer_Hand.Centre_Of(hand.cancle_part);
-        if (target is null && entry.Card is Strike_Card) _strike_refused = true;
         for (int i = 1; i <= 8; i++)
         {
             _hand.Move(Vector2.Lerp(from, to, i / 8f));
@@ -131,6 +132,7 @@ public sealed partial class Campaign_Player
         yield return null;
         for (int i = 0; i < 120 && ((hand.on_use_card && !UI_Manager.Instance!.Comfirme_btn.Node.ActiveSelf) || Any_Moving()); i++) yield return null;
         if (entry.Card_Count < held || entry.card_type.Name != name) _cards_played.Add(name);
+        else _refused.Add(name);
     }
 
     private IEnumerator Press_Book(Packge_Manager hand, bool hero)
@@ -242,17 +244,17 @@ public sealed partial class Campaign_Player
         return best is { } b ? Troops.Cell_World(b) : null;
     }
 
-    private static Card_Trigger? Entry_Of(Packge_Manager hand, Other_Card kind)
+    private Card_Trigger? Entry_Of(Packge_Manager hand, Other_Card kind)
     {
         foreach (var entry in hand.Card_List)
-            if (entry.Card_Count > 0 && entry.card_type.Other_Type == kind) return entry;
+            if (entry.Card_Count > 0 && entry.card_type.Other_Type == kind && !_refused.Contains(entry.card_type.Name)) return entry;
         return null;
     }
 
-    private static Card_Trigger? Character_Entry(Packge_Manager hand)
+    private Card_Trigger? Character_Entry(Packge_Manager hand)
     {
         foreach (var entry in hand.Card_List)
-            if (entry.Card_Count > 0 && entry.card_type.character_t is Character_Type.英雄 or Character_Type.士兵) return entry;
+            if (entry.Card_Count > 0 && entry.card_type.character_t is Character_Type.英雄 or Character_Type.士兵 && !_refused.Contains(entry.card_type.Name)) return entry;
         return null;
     }
 
