@@ -16,7 +16,7 @@ namespace RedCliffs.Desktop;
 
 /// <summary>
 /// What a start reads and makes before its first scene, none of which needs the window: the designer tables, the
-/// cue table (whose sounds then render on), the pictures (from the cache, or painted), the font, the save files'
+/// cue table (whose sounds then render on, or are read back from the cache), the pictures (from the cache, or painted), the font, the save files'
 /// serializers and the sound device. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
 /// waits in <see cref="Wait"/>, before the window is shown, so a broken data file or a level that does not exist
 /// still stops the start with its message and no window ever appears.
@@ -40,6 +40,8 @@ public sealed class Startup_Loads
     public static Startup_Loads Start()
     {
         // the sounds take longest: their table first, so their rendering begins first
+        var cacheRoot = DataFolders.CacheForApplication("RedCliffs");
+        Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
         var cues = Task.Run(Cue_Bank.Start_Shared);
         var tables = Task.Run(GameBootstrap.LoadTables);
         var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
@@ -51,7 +53,7 @@ public sealed class Startup_Loads
         });
         Task.Run(() =>
         {
-            SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(DataFolders.CacheForApplication("RedCliffs"), "pictures"), SpriteBank.Paint_Stamp);
+            SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(cacheRoot, "pictures"), SpriteBank.Paint_Stamp);
             return SpriteBank.Start_Shared();
         });
         return new Startup_Loads(tables, cues, font);

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using RedCliffs.Engine.Files;
 
 namespace RedCliffs.Engine.Graphics;
 
@@ -14,10 +14,9 @@ namespace RedCliffs.Engine.Graphics;
 public sealed class PictureCache
 {
     private const uint Magic = 0x58504352; // "RCPX", little-endian
-    private const int HeaderBytes = 12;
 
     /// <summary>Other stamps' folders kept, the most recently used first.</summary>
-    public const int KeptStamps = 2;
+    public const int KeptStamps = Stamped_Cache_Folder.KeptStamps;
 
     private PictureCache(string folder) => Folder = folder;
 
@@ -29,46 +28,19 @@ public sealed class PictureCache
     /// stamps but the <see cref="KeptStamps"/> used last. Null when the folder cannot be made: the game then paints
     /// every run.
     /// </summary>
-    public static PictureCache? Open(string root, string stamp)
-    {
-        if (stamp.Length == 0 || stamp.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || stamp.Contains(".."))
-            throw new ArgumentException($"a cache stamp must be a plain file name, not '{stamp}'", nameof(stamp));
-        try
-        {
-            var folder = Path.Combine(root, stamp);
-            Directory.CreateDirectory(folder);
-            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
-            var others = new List<DirectoryInfo>();
-            foreach (var other in new DirectoryInfo(root).EnumerateDirectories())
-                if (!string.Equals(other.Name, stamp, StringComparison.Ordinal)) others.Add(other);
-            others.Sort((a, b) => b.LastWriteTimeUtc.CompareTo(a.LastWriteTimeUtc));
-            for (int i = KeptStamps; i < others.Count; i++) TryDelete(others[i].FullName);
-            return new PictureCache(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public static PictureCache? Open(string root, string stamp) =>
+        Stamped_Cache_Folder.Open(root, stamp) is string folder ? new PictureCache(folder) : null;
 
     /// <summary>The picture stored under the name, if there is a sound one of that size.</summary>
     public Picture? TryRead(string name, int? width = null, int? height = null)
     {
         try
         {
-            var path = PathOf(name);
-            if (!File.Exists(path)) return null;
-            // the pixels go straight from the file into the picture: no second copy of a large picture
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            long length = file.Length;
-            if (length < HeaderBytes || length > Array.MaxLength) return null;
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            file.ReadExactly(header);
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
-            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-            int h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            using var file = Stamped_Cache_Folder.Open_Read(PathOf(name), Magic, out int w, out int h, out long bytes);
+            if (file is null) return null;
             if (w <= 0 || h <= 0 || (width is int ww && ww != w) || (height is int hh && hh != h)) return null;
-            if ((long)w * h * 4 != length - HeaderBytes) return null;
+            if ((long)w * h * 4 != bytes) return null;
+            // the pixels go straight from the file into the picture: no second copy of a large picture
             var picture = new Picture(w, h);
             file.ReadExactly(picture.Pixels);
             return picture;
@@ -82,44 +54,8 @@ public sealed class PictureCache
     /// <summary>Stores the picture under the name, replacing what was there; a failure is ignored.</summary>
     public void Write(string name, Picture picture)
     {
-        var path = PathOf(name);
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(header[4..], picture.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], picture.Height);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
-            {
-                file.Write(header);
-                file.Write(picture.Pixels);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-        }
+        Stamped_Cache_Folder.Replace(PathOf(name), Magic, picture.Width, picture.Height, picture.Pixels);
     }
 
-    private string PathOf(string name)
-    {
-        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains(".."))
-            throw new ArgumentException($"a cached picture needs a plain file name, not '{name}'", nameof(name));
-        return Path.Combine(Folder, name + ".rgba");
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
-            else if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // another process may be using it; the next start tries again
-        }
-    }
+    private string PathOf(string name) => Stamped_Cache_Folder.PathOf(Folder, name, ".rgba", "picture");
 }

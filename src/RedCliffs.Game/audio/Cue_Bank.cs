@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using RedCliffs.Engine.Audio;
 
 namespace RedCliffs.Game.Audio;
@@ -20,14 +22,16 @@ public sealed class Cue_Bank
     private static Cue_Bank? _shared;
 
     private readonly Audio_Data_Table _table;
+    private readonly ClipCache? _cache;
     private readonly Task _cues;
     private readonly Task _music;
     private readonly object _boss_lock = new();
     private Task? _boss;
 
-    private Cue_Bank(Audio_Data_Table table)
+    private Cue_Bank(Audio_Data_Table table, ClipCache? cache)
     {
         _table = table;
+        _cache = cache;
         var watch = Stopwatch.StartNew();
         _music = Task.Run(() => Render(item => item.Recipe.Is_Music && !Is_Boss_Only(item), parallel: false));
         _cues = Task.Run(() => Render(item => !item.Recipe.Is_Music, parallel: true));
@@ -45,9 +49,23 @@ public sealed class Cue_Bank
     {
         get
         {
-            lock (Shared_Lock) return _shared ??= Load(Default_Path);
+            lock (Shared_Lock) return _shared ??= Load(Default_Path, Shared_Cache_Root);
         }
     }
+
+    /// <summary>
+    /// Where <see cref="Shared"/> keeps its rendered sounds between runs (a folder of stamped folders); set it, if at
+    /// all, before the bank is first used. Null: every run renders them.
+    /// </summary>
+    public static string? Shared_Cache_Root { get; set; }
+
+    /// <summary>
+    /// Names what the sounds are rendered from: the game's and the engine's builds and the table's text. A cache
+    /// opened under another stamp holds sounds another build or another table made.
+    /// </summary>
+    public static string Render_Stamp(string json) =>
+        $"{typeof(Cue_Bank).Assembly.ManifestModule.ModuleVersionId:N}-{typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId:N}-" +
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)), 0, 8);
 
     /// <summary>
     /// Starts the shared bank rendering now, so the sounds are ready by the time a scene asks. A host calls it
@@ -56,7 +74,7 @@ public sealed class Cue_Bank
     public static void Start_Shared() => _ = Shared;
 
     /// <summary>Reads and checks the table file and starts rendering its sounds.</summary>
-    public static Cue_Bank Load(string path)
+    public static Cue_Bank Load(string path, string? cacheRoot = null)
     {
         // the game's own table is shown as designers know it; any other file by its path
         string inContent = Path.Combine("content", "data", Path.GetFileName(path));
@@ -67,10 +85,15 @@ public sealed class Cue_Bank
         {
             throw new DataFileException(shown, null, null, $"cannot be read: {e.Message}", e);
         }
-        return From_Json(text, shown);
+        return From_Json(text, shown, cacheRoot);
     }
 
-    public static Cue_Bank From_Json(string json, string file) => new(Audio_Table_Loader.Parse(json, file));
+    /// <summary>A bank of the table's sounds; with a cache root, sounds a run of this build rendered before are read back.</summary>
+    public static Cue_Bank From_Json(string json, string file, string? cacheRoot = null)
+    {
+        var table = Audio_Table_Loader.Parse(json, file);
+        return new(table, cacheRoot is null ? null : ClipCache.Open(cacheRoot, Render_Stamp(json)));
+    }
 
     /// <summary>
     /// True once the music a scene starts with is rendered (or its rendering failed, which <see cref="Table"/> then
@@ -182,8 +205,18 @@ public sealed class Cue_Bank
             foreach (var item in group.Auido_item_list)
                 if (chosen(item)) items.Add(item);
         if (parallel)
-            Parallel.ForEach(items, item => item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate));
+            Parallel.ForEach(items, item => item.Auido_clip = Clip_Of(item));
         else
-            foreach (var item in items) item.Auido_clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
+            foreach (var item in items) item.Auido_clip = Clip_Of(item);
+    }
+
+    /// <summary>The item's sound: read back from the cache when a run of this build kept it, else rendered (and kept).</summary>
+    private AudioClip Clip_Of(Audio_Item item)
+    {
+        bool keep = _cache is not null && ClipCache.Can_Keep(item.Audio_name);
+        if (keep && _cache!.TryRead(item.Audio_name, _table.Sample_Rate) is AudioClip kept) return kept;
+        var clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
+        if (keep) _cache!.Write(clip);
+        return clip;
     }
 }

@@ -26,9 +26,12 @@ public class Level_Start_View_Tests
     {
         var data = new TheoryData<int, int, int>();
         for (int level = 0; level < Tables.Levels.All_Level_Troop.Count; level++) data.Add(level, 1280, 720);
-        // squarer and wider windows show the map differently; the card finds its place afresh
-        data.Add(3, 1024, 768);
-        data.Add(8, 1920, 1080);
+        // the window reshaped as the card stands (squarer, wider, standing on end) shows the map differently,
+        // and the card finds its place afresh
+        data.Add(9, 1024, 768);
+        data.Add(6, 800, 600);
+        data.Add(6, 2560, 1080);
+        data.Add(9, 720, 1280);
         return data;
     }
 
