@@ -8,6 +8,9 @@ namespace RedCliffs.Tests.Campaign;
 /// </summary>
 public static class Card_Lines
 {
+    /// <summary>Where a level's best card line is recorded when it wins.</summary>
+    public static string Recording_File(int level) => Path.Combine(RedCliffs.Tests.Content.RepoPaths.Root, "tests", "replays", $"level_{level}_cards_won.rec");
+
     /// <summary>The lines in the order they are tried: every habit with the first plain plan, then with the next, and so on.</summary>
     public static IEnumerable<(IReadOnlyList<int>? Order, ulong Seed, Card_Style Style)> Plans(int level, int keys)
     {

@@ -1,4 +1,7 @@
+using System.Text.RegularExpressions;
 using RedCliffs.Game.Core;
+using RedCliffs.Tests.Content;
+using RedCliffs.Tests.Replay;
 
 namespace RedCliffs.Tests.Campaign;
 
@@ -8,6 +11,40 @@ namespace RedCliffs.Tests.Campaign;
 /// </summary>
 public class Card_Lines_Tests
 {
+    private static string Table => File.ReadAllText(Path.Combine(RepoPaths.Root, "docs", "levels.md"));
+
+    /// <summary>The levels whose best card line won, as the table says.</summary>
+    public static TheoryData<int> Levels_Won_With_Cards()
+    {
+        var data = new TheoryData<int>();
+        var table = Table;
+        foreach (int level in Difficulty_Table.Arc)
+            if (Difficulty_Table.Cards(table, level) is { } words && !words.StartsWith("lost") && words != "not ended") data.Add(level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels_Won_With_Cards))]
+    public void The_best_card_line_still_wins_its_level_with_the_rounds_of_the_table(int level)
+    {
+        var words = Difficulty_Table.Cards(Table, level)!;
+        using var run = Replay_Run.Play(Card_Lines.Recording_File(level));
+        Assert.Equal($"level {level} won", run.Result);
+        Assert.Equal(Regex.Match(words, @"(\d+) spare").Groups[1].Value, run.Game!.Cur_level_Cur_Round.ToString());
+    }
+
+    [Fact]
+    public void Every_level_has_a_card_line_and_only_won_ones_have_recordings()
+    {
+        var table = Table;
+        foreach (int level in Difficulty_Table.Arc)
+        {
+            var words = Difficulty_Table.Cards(table, level);
+            Assert.NotNull(words);
+            Assert.Equal(!words.StartsWith("lost") && words != "not ended", File.Exists(Card_Lines.Recording_File(level)));
+        }
+    }
+
     [Fact]
     public void The_card_lines_are_the_plain_plans_in_order_each_with_every_habit()
     {
