@@ -55,6 +55,13 @@ public class Campaign_Tests
             if (Spare(level) >= 0) Assert.True(Spare(level) <= 3, $"level {level}'s best line must leave at most three rounds");
     }
 
+    [Fact]
+    public void The_arc_rises_from_the_tutorial_to_the_finale()
+    {
+        var faults = Difficulty_Curve.Faults(File.ReadAllText(Table_File));
+        Assert.True(faults.Count == 0, "the committed table breaks the curve: " + string.Join("; ", faults));
+    }
+
     /// <summary>A table with the given figures (spare/lost, or "not won") for the arc 9, 0 … 8, the other cells blank.</summary>
     private static string Table_Of(params string[] figures)
     {
