@@ -18,9 +18,10 @@ namespace RedCliffs.Tests.Campaign;
 /// drags an enemy troop that stands in the way aside within that troop's own power, and ends the round; the
 /// strikes are the rules' own. Set on clearing the field instead, it walks towards the nearest mobile enemy
 /// troop and stops where it runs into an enemy, so the round's strikes fight it out. Its dice (seeded) choose
-/// only how a blocker is pushed and where the pointer grips. Call <see cref="Before_Frame"/> before every frame.
+/// only how a blocker is pushed and where the pointer grips. Given a <see cref="Card_Style"/>, it also plays
+/// cards on the way (<c>Campaign_Player.Cards.cs</c>). Call <see cref="Before_Frame"/> before every frame.
 /// </summary>
-public sealed class Campaign_Player
+public sealed partial class Campaign_Player
 {
     private const int Long_Press_Frames = 30;
     /// <summary>Walks and drags tried in one round before the round is ended.</summary>
@@ -36,12 +37,14 @@ public sealed class Campaign_Player
 
     /// <param name="order">The keys in the order to fetch them, as indices among the level's keys; null for nearest first.</param>
     /// <param name="clear_field">Seek out the enemy troops instead of the keys.</param>
-    public Campaign_Player(HeadlessHost host, ulong seed, IReadOnlyList<int>? order, bool clear_field = false)
+    /// <param name="cards">The cards to play on the way; null plays none.</param>
+    public Campaign_Player(HeadlessHost host, ulong seed, IReadOnlyList<int>? order, bool clear_field = false, Card_Style? cards = null)
     {
         _dice = new SeededRandom(seed ^ 0xCA4D);
         _hand = new Pointer_Hand(host);
         _order = order;
         _clear_field = clear_field;
+        _cards = cards;
         _plan = Play();
     }
 
@@ -56,15 +59,26 @@ public sealed class Campaign_Player
         while (true)
         {
             while (!Battle.On_Player_Control_state) yield return null;
+            Begin_Card_Round();
             for (int t = 0; t < Tries_Per_Round; t++)
             {
                 var own = Spawn_Manager.Instance!.Find_Troop(0);
-                if (own is null || own.Cur_Power_Number <= 0) break;
+                if (own is null) break;
+                // cards first; their plays are bounded apart from the walks
+                if (_cards is not null && Card_Play(own) is { } play)
+                {
+                    while (play.MoveNext()) yield return null;
+                    t--;
+                    continue;
+                }
+                if (own.Cur_Power_Number <= 0) break;
                 var step = Step_Towards_Goal(own);
                 if (step is null) break;
                 while (step.MoveNext()) yield return null;
                 for (int i = 0; i < 600 && Any_Moving(); i++) yield return null;
             }
+            if (_cards is not null && Spawn_Manager.Instance!.Find_Troop(0) is { } guarded && Guard_Before_Round_End(guarded) is { } guard)
+                while (guard.MoveNext()) yield return null;
             var end = Click(UI_Manager.Instance!.battale_btn.Node.GetComponent<UiRect>()!);
             while (end.MoveNext()) yield return null;
             for (int i = 0; i < 30 && Battle.On_Player_Control_state; i++) yield return null;
@@ -119,6 +133,7 @@ public sealed class Campaign_Player
     private CellPoint? Next_Goal(Troops own)
     {
         var items = Spawn_Manager.Instance!.All_Item_list;
+        if (Card_Item_Goal(own) is { } detour) return detour;
         if (_order is not null)
             foreach (int index in _order)
                 if (index < _keys.Count && Key_At(items, _keys[index])) return _keys[index];

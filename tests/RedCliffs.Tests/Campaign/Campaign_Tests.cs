@@ -113,17 +113,26 @@ public class Campaign_Tests
     }
 
     [Fact]
-    public void A_row_gives_back_its_figures_and_a_row_of_the_older_shape_has_no_plain_lines()
+    public void A_row_gives_back_its_figures_and_rows_of_older_shapes_lack_the_later_columns()
     {
         var data = Tables.Levels.All_Level_Troop[0];
         var plain = new Difficulty_Table.Plain_Lines("cleared, 1 spare, 3 lost", new First_Try_Result(Level_Outcome.Lost, 0).ToString(),
             new First_Try_Result(Level_Outcome.Won, 2).ToString());
-        var row = Difficulty_Table.Row(data, 0, "4", "1", plain);
-        var document = Difficulty_Table.Document(new[] { row, "| 5 | 葫芦口·三 | 18 × 12 | 5 | 张飞 | 8 | 2 | 3 | 0 | lost | lost |" });
+        var row = Difficulty_Table.Row(data, 0, "4", "1", plain, "won by the keys, 6 spare, 0 lost");
+        var document = Difficulty_Table.Document(new[]
+        {
+            row,
+            "| 5 | 葫芦口·三 | 18 × 12 | 5 | 张飞 | 8 | 2 | 3 | 0 | lost | lost |",
+            "| 6 | 华容道·一 | 18 × 10 | 8 | 关羽 | 9 | 2 | 2 | 1 | lost, out of rounds | lost, out of rounds | lost, out of rounds |",
+        });
         Assert.Equal(("4", "1"), Difficulty_Table.Figures(document, 0));
         Assert.Equal(new Difficulty_Table.Plain_Lines("cleared, 1 spare, 3 lost", "lost, out of rounds", "won, 2 spare"), Difficulty_Table.Plain(document, 0));
+        Assert.Equal("won by the keys, 6 spare, 0 lost", Difficulty_Table.Cards(document, 0));
         Assert.Equal(("3", "0"), Difficulty_Table.Figures(document, 5));
         Assert.Null(Difficulty_Table.Plain(document, 5));
+        // a row from before the card column keeps its plain lines and has no card line yet
+        Assert.NotNull(Difficulty_Table.Plain(document, 6));
+        Assert.Null(Difficulty_Table.Cards(document, 6));
         Assert.Null(Difficulty_Table.Figures(document, 1));
     }
 
@@ -172,13 +181,15 @@ public class Campaign_Tests
     }
 
     /// <summary>
-    /// The search itself, run by <c>tools/campaign-search.sh</c> (REDCLIFFS_CAMPAIGN_LINES lines a level): writes the
-    /// best line of each level to tests/replays and the table to docs/levels.md. Without the setting it does nothing.
+    /// The search itself, run by <c>tools/campaign-search.sh</c> (REDCLIFFS_CAMPAIGN_LINES lines a level, and
+    /// REDCLIFFS_CAMPAIGN_CARD_LINES card lines): writes the best line of each level and its best card line, when
+    /// that wins, to tests/replays and the table to docs/levels.md. Without the setting it does nothing.
     /// </summary>
     [Fact]
     public void Campaign_Search()
     {
         if (!int.TryParse(Environment.GetEnvironmentVariable("REDCLIFFS_CAMPAIGN_LINES"), out int lines)) return;
+        if (!int.TryParse(Environment.GetEnvironmentVariable("REDCLIFFS_CAMPAIGN_CARD_LINES"), out int card_lines)) card_lines = 40;
         var only = Environment.GetEnvironmentVariable("REDCLIFFS_CAMPAIGN_LEVELS");
         var table = File.Exists(Table_File) ? File.ReadAllText(Table_File) : "";
         var rows = new List<string>();
@@ -186,9 +197,14 @@ public class Campaign_Tests
         {
             var data = Tables.Levels.All_Level_Troop[level];
             bool wanted = string.IsNullOrEmpty(only) || only.Split(',').Contains(level.ToString());
-            if (!wanted && Old_Row(table, level) is { } kept && Difficulty_Table.Plain(table, level) is not null)
+            int keys = 0;
+            foreach (var item in data.Item_point_list) if (item.item_Type == Item_Type.Key) keys++;
+            if (!wanted && Old_Row(table, level) is { } kept && Difficulty_Table.Plain(table, level) is { } kept_plain)
             {
-                rows.Add(kept);
+                // a kept row gains the card line when it has none
+                var kept_figures = Difficulty_Table.Figures(table, level)!.Value;
+                rows.Add(Difficulty_Table.Cards(table, level) is not null ? kept
+                    : Difficulty_Table.Row(data, level, kept_figures.Spare, kept_figures.Lost, kept_plain, Card_Line(level, keys, card_lines)));
                 continue;
             }
             var plain = Plain_Lines(level);
@@ -196,17 +212,26 @@ public class Campaign_Tests
             // a row kept from an older table keeps its search figures and gains the plain lines
             if (!wanted && Difficulty_Table.Figures(table, level) is { } old)
             {
-                rows.Add(Difficulty_Table.Row(data, level, old.Spare, old.Lost, plain));
+                rows.Add(Difficulty_Table.Row(data, level, old.Spare, old.Lost, plain, Card_Line(level, keys, card_lines)));
                 continue;
             }
-            int keys = 0;
-            foreach (var item in data.Item_point_list) if (item.item_Type == Item_Type.Key) keys++;
             var best = Winnability_Search.Best(level, keys, lines);
             _output.WriteLine($"level {level}: {best.Outcome}, {best.Rounds_Spare} spare, {best.Pieces_Lost} lost ({best.Plan})");
             if (best.Won && level != Person_Played) File.WriteAllText(Replay_File(level), best.Recording.ToText());
-            rows.Add(Difficulty_Table.Row(data, level, best, plain));
+            rows.Add(Difficulty_Table.Row(data, level, best, plain, Card_Line(level, keys, card_lines)));
         }
         File.WriteAllText(Table_File, Difficulty_Table.Document(rows));
+    }
+
+    /// <summary>The best card line of the level in the table's words; a won one is recorded, a stale recording of a lost one removed.</summary>
+    private string Card_Line(int level, int keys, int lines)
+    {
+        var best = Card_Lines.Best(level, keys, lines);
+        _output.WriteLine($"level {level} with cards: {best.Words()} ({best.Plan})");
+        var file = Card_Lines.Recording_File(level);
+        if (best.Won) File.WriteAllText(file, best.Recording.ToText());
+        else File.Delete(file);
+        return best.Words();
     }
 
     private static Difficulty_Table.Plain_Lines Plain_Lines(int level) => new(

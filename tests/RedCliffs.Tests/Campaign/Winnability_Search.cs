@@ -49,7 +49,7 @@ public static class Winnability_Search
     /// <summary>A line that runs longer than this (40 minutes of game time) is counted as lost.</summary>
     public const long Frame_Cap = 90L * 60 * 40;
 
-    public static Line_Result Play_Line(int level, ulong seed, IReadOnlyList<int>? order, bool clear_field = false)
+    public static Line_Result Play_Line(int level, ulong seed, IReadOnlyList<int>? order, bool clear_field = false, Card_Style? cards = null)
     {
         Game_Fixture.Release();
         var host = new HeadlessHost(seed);
@@ -59,7 +59,7 @@ public static class Winnability_Search
         var options = new LaunchOptions { Level = level, Mute = true };
         GameBootstrap.Register(services, options);
         services.Scenes.LoadNow(GameBootstrap.FirstScene(options));
-        var player = new Campaign_Player(host, seed, order, clear_field);
+        var player = new Campaign_Player(host, seed, order, clear_field, cards);
         int piecesAtStart = -1;
         var outcome = Level_Outcome.Playing;
         int spare = 0, lost = 0;
@@ -89,7 +89,7 @@ public static class Winnability_Search
             EventManager.instatnce.ClearEvent();
             ArchiveData_manager.Muted = mutedBefore;
         }
-        string plan = (clear_field ? "clearing the field" : order is null ? "nearest key first" : "keys " + string.Join("-", order)) + $", seed {seed}";
+        string plan = (clear_field ? "clearing the field" : order is null ? "nearest key first" : "keys " + string.Join("-", order)) + (cards is null ? "" : $", {cards.Name} ({Cards_Words(player.Cards_Played)})") + $", seed {seed}";
         return new Line_Result(level, plan, outcome, spare, lost, services.Time.FrameCount, recording, cleared);
     }
 
@@ -161,6 +161,8 @@ public static class Winnability_Search
             (items[from], items[i]) = (items[i], items[from]);
         }
     }
+
+    private static string Cards_Words(IReadOnlyList<string> played) => played.Count == 0 ? "none played" : string.Join(", ", played);
 
     private static bool Mobile_Enemy_Left()
     {
