@@ -113,11 +113,8 @@ public sealed partial class Campaign_Player
         string name = entry.card_type.Name;
         int held = entry.Card_Count;
         var from = Pointer_Hand.Centre_Of(entry.Node.GetComponent<UiRect>()!);
-        if (_hand.Held) _hand.Up();
-        _hand.Down(from);
-        yield return null;
-        _hand.Move(from + new Vector2(-24, 0));
-        yield return null;
+        var up = _hand.Take_Card_Up(from);
+        while (up.MoveNext()) yield return null;
         // the card is up now and marks its targets
         var target = aim(entry.Card);
         if (target is { } world && !_hand.Visible(world)) target = null;

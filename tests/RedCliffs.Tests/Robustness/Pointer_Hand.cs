@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Engine.Input;
@@ -82,6 +83,19 @@ public sealed class Pointer_Hand
     }
 
     public void Down(Vector3 world) => Down(Screen_Of(world));
+
+    /// <summary>
+    /// Takes a card up from its hand entry at <paramref name="from"/>: presses there (letting go of anything held
+    /// first) and nudges the pointer off the entry, one frame each, so the card is up and marks its targets.
+    /// </summary>
+    public IEnumerator Take_Card_Up(Vector2 from)
+    {
+        if (Held) Up();
+        Down(from);
+        yield return null;
+        Move(from + new Vector2(-24, 0));
+        yield return null;
+    }
 
     public void Up()
     {

@@ -172,11 +172,8 @@ public sealed partial class Random_Player
         }
         var entry = entries[_dice.Range(0, entries.Count)];
         var from = Pointer_Hand.Centre_Of(entry.Node.GetComponent<UiRect>()!);
-        if (_hand.Held) _hand.Up();
-        _hand.Down(from);
-        yield return null;
-        _hand.Move(from + new Vector2(-24, 0));
-        yield return null;
+        var up = _hand.Take_Card_Up(from);
+        while (up.MoveNext()) yield return null;
         // the card is up now and shows its targets
         var to = sell ? Pointer_Hand.Centre_Of(hand.Sell_part) : _hand.Screen_Of(Where_It_Acts(entry.Card));
         Note($"play the card {entry.card_type.Name} {(sell ? "into the sell zone" : $"onto {to}")}");
