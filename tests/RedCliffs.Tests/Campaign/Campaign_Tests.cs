@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using RedCliffs.Game.Core;
 using RedCliffs.Tests.Content;
 using RedCliffs.Tests.Replay;
@@ -53,6 +54,13 @@ public class Campaign_Tests
         Assert.True(Spare(0) >= 3, "乌林西·一's best line must leave three rounds or more");
         foreach (int level in new[] { 7, 8 })
             if (Spare(level) >= 0) Assert.True(Spare(level) <= 3, $"level {level}'s best line must leave at most three rounds");
+        // cards must not loosen the last stage either: its best card line wins with three rounds spare at most
+        foreach (int level in new[] { 7, 8 })
+        {
+            var spare = Regex.Match(Difficulty_Table.Cards(table, level) ?? "", @"(\d+) spare");
+            Assert.True(spare.Success, $"level {level}'s card line must be a win");
+            Assert.True(int.Parse(spare.Groups[1].Value) <= 3, $"level {level}'s best card line must leave at most three rounds");
+        }
     }
 
     [Fact]
