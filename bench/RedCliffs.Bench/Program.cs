@@ -24,6 +24,7 @@ public static class Program
     private const int SettleFrames = 270;
 
     private const string Empty_Scene = "Empty";
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("ALLOC_TRACE") is not null;
 
     public static int Main(string[] args)
     {
@@ -68,8 +69,15 @@ public static class Program
         host.Frames(300);
         Measure($"player control, {name}", host, frames, before: null);
         // a round without contact lasts about 1.5 s: 1200 frames stay inside the level's round limit
+        if (Environment.GetEnvironmentVariable("ALLOC_WAIT") is not null && !File.Exists("/tmp/alloc-go"))
+        {
+            Console.WriteLine($"READY {Environment.ProcessId}");
+            while (!File.Exists("/tmp/alloc-go")) Thread.Sleep(50);
+            Thread.Sleep(1000);
+        }
         Measure($"rounds played (end round pressed at every player turn), {name}", host, Math.Min(frames, 1200),
             before: () => { if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State(); });
+        host.Services.Scenes.LoadNow(Empty_Scene);
     }
 
     private static HeadlessHost Level_Host(int level, GameTables tables)
@@ -107,12 +115,14 @@ public static class Program
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
-            before?.Invoke();
             long start = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
+            before?.Invoke();
             host.Frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+            long d = GC.GetAllocatedBytesForCurrentThread() - start;
+            allocated += d;
+            if (d > 0 && Trace) Console.WriteLine($"  frame {i}: {d} bytes");
         }
         Array.Sort(times);
         double p99 = times[frames * 99 / 100];

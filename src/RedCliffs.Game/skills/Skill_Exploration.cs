@@ -18,6 +18,9 @@ public sealed class Skill_Exploration : Skill_Base
     /// <summary>Radius of the scouted diamond.</summary>
     public int exploration_range;
 
+    private readonly Wakeup _scout_wake = new();
+    private CellPoint _scout_centre;
+
     public override void Inite_Skill()
     {
         type = Skill_Type.侦查;
@@ -33,7 +36,8 @@ public sealed class Skill_Exploration : Skill_Base
         Ower.Play_Skill_anim();
         var centre = Ower.Cell;
         if (Fog_Within(centre)) Show_Caption();
-        StartRoutine(Scout(centre));
+        _scout_centre = centre;
+        if (!_scout_wake.Ring()) StartRoutine(Scout());
     }
 
     /// <summary>Whether any cell of the scouted diamond is still fogged: only then is the scouting worth a caption.</summary>
@@ -46,19 +50,27 @@ public sealed class Skill_Exploration : Skill_Base
         return false;
     }
 
-    /// <summary>Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout.</summary>
-    private IEnumerator Scout(CellPoint centre)
+    /// <summary>
+    /// Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout; then
+    /// sleeps until the next round's scouting (one routine serves them all).
+    /// </summary>
+    private IEnumerator Scout()
     {
-        var map = Mapmanager.Instance!;
-        for (int ring = 0; ring <= exploration_range; ring++)
+        while (true)
         {
-            for (int i = -ring; i <= ring; i++)
+            var centre = _scout_centre;
+            var map = Mapmanager.Instance!;
+            for (int ring = 0; ring <= exploration_range; ring++)
             {
-                int j = ring - Math.Abs(i);
-                map.Clear_Shadow(centre + new CellPoint(i, j), 0);
-                if (j != 0) map.Clear_Shadow(centre + new CellPoint(i, -j), 0);
+                for (int i = -ring; i <= ring; i++)
+                {
+                    int j = ring - Math.Abs(i);
+                    map.Clear_Shadow(centre + new CellPoint(i, j), 0);
+                    if (j != 0) map.Clear_Shadow(centre + new CellPoint(i, -j), 0);
+                }
+                if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
             }
-            if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
+            yield return _scout_wake;
         }
     }
 }
