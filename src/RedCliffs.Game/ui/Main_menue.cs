@@ -42,10 +42,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     /// <summary>The box asking whether to clear the save.</summary>
     public Node clear_confirm = null!;
     public Settings_Panel? settings;
-    public List<string> level_name = new()
-    {
-        "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
-    };
+    public List<string> level_name = new(Level_Names.Levels);
 
     // ---- state ----
     public int selecton_level;

@@ -13,10 +13,7 @@ public sealed class Selecton_level_panel : Panel_Base
     public int selecton_level;
     public Node comfirem_panel = null!;
     public UiText comfirem_panel_text = null!;
-    public List<string> level_name = new()
-    {
-        "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
-    };
+    public List<string> level_name = new(Level_Names.Levels);
 
     private bool _flags_named;
 
