@@ -5,8 +5,8 @@ namespace RedCliffs.Game.Battle;
 /// enemy's) and piece swaps inside a troop, last first, back to the round's start. A move that lifted fog or took
 /// an item, a merge, and any card play cannot be taken back: they end the history, and <see cref="Refusal"/>
 /// says why until something new is done. Undoing a move puts back the troop's cell, its pieces' facing, its move
-/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags and who guards whom; it
-/// changes no rule.
+/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags, who guards whom and
+/// every piece's buffs in their order; it changes no rule.
 /// </summary>
 public sealed class Undo_History
 {
@@ -23,8 +23,8 @@ public sealed class Undo_History
     /// <summary>A walk: where the troop stood and how its power and facing were before it.</summary>
     private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing) : Step(Troop);
 
-    /// <summary>Two slots whose pieces changed places (or one moved into the other), and who guarded whom before.</summary>
-    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards) : Step(Troop);
+    /// <summary>Two slots whose pieces changed places (or one moved into the other), who guarded whom before and the pieces' buffs.</summary>
+    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards, Buff_Lists Buffs) : Step(Troop);
 
     private readonly List<Step> _steps = new();
 
@@ -45,8 +45,9 @@ public sealed class Undo_History
         _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing));
     }
 
-    /// <summary>Two pieces changed places; <paramref name="guards"/> are the guard lists from before the swap.</summary>
-    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards) => _steps.Add(new Exchange(troop, from, to, guards));
+    /// <summary>Two pieces changed places; <paramref name="guards"/> and <paramref name="buffs"/> are from before the swap.</summary>
+    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards, Buff_Lists buffs) =>
+        _steps.Add(new Exchange(troop, from, to, guards, buffs));
 
     /// <summary>Something that cannot be taken back happened: the history ends here, for the reason given.</summary>
     public void Forget(string reason)
@@ -81,6 +82,7 @@ public sealed class Undo_History
             case Exchange swap when !swap.From.IsDestroyed && !swap.To.IsDestroyed:
                 swap.Troop.Exchange_Pieces(swap.From, swap.To);
                 swap.Guards.Put_Back();
+                swap.Buffs.Put_Back();
                 break;
         }
         if (_steps.Count == 0) _reason = Nothing_Yet;

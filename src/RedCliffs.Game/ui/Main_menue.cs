@@ -82,7 +82,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
         int c = Math.Clamp(save.Get_Leve_Count(), 0, level_obj.Count);
         bool taught = save.Get_Complite_teach();
         Teach_btn.SetActive(!taught);
-        Services.Log.Info("level count " + c);
+        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
         for (int i = 0; i < level_obj.Count; i++)
         {
             var flag = level_obj[i];

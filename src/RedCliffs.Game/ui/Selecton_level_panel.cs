@@ -35,8 +35,9 @@ public sealed class Selecton_level_panel : Panel_Base
     /// <summary>Names the flags (once) and marks them from the save's completed-level count (every time).</summary>
     private void Inite_flags()
     {
-        int c = ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0;
-        Services.Log.Info("level count " + c);
+        // an edited or damaged save may count past the last level
+        int c = Math.Clamp(ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0, 0, level_obj.Count);
+        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
         if (!_flags_named)
         {
             _flags_named = true;
