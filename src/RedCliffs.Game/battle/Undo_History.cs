@@ -5,8 +5,9 @@ namespace RedCliffs.Game.Battle;
 /// enemy's) and piece swaps inside a troop, last first, back to the round's start. A move that lifted fog or took
 /// an item, a merge, and any card play cannot be taken back: they end the history, and <see cref="Refusal"/>
 /// says why until something new is done. Undoing a move puts back the troop's cell, its pieces' facing, its move
-/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags, who guards whom and
-/// every piece's buffs in their order; it changes no rule.
+/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags and who guards whom;
+/// both put every piece's buffs back in their order, which the auras' rebuild after each move does not keep. It
+/// changes no rule.
 /// </summary>
 public sealed class Undo_History
 {
@@ -20,8 +21,9 @@ public sealed class Undo_History
     /// <summary>One step the player took.</summary>
     private abstract record Step(Troops Troop);
 
-    /// <summary>A walk: where the troop stood and how its power and facing were before it.</summary>
-    private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing) : Step(Troop);
+    /// <summary>A walk: where the troop stood, how its power and facing were before it, and the pieces' buffs.</summary>
+    private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing, Buff_Lists Buffs)
+        : Step(Troop);
 
     /// <summary>Two slots whose pieces changed places (or one moved into the other), who guarded whom before and the pieces' buffs.</summary>
     private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards, Buff_Lists Buffs) : Step(Troop);
@@ -42,7 +44,8 @@ public sealed class Undo_History
     {
         var facing = new float[troop.Had_Slot.Count];
         for (int i = 0; i < facing.Length; i++) facing[i] = troop.Had_Slot[i].Cur_Character_Base?.face.X ?? 1f;
-        _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing));
+        var buffs = Buff_Lists.Take(Spawn_Manager.Instance!.All_Troops);
+        _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing, buffs));
     }
 
     /// <summary>Two pieces changed places; <paramref name="guards"/> and <paramref name="buffs"/> are from before the swap.</summary>
@@ -77,6 +80,7 @@ public sealed class Undo_History
         {
             case Walk walk:
                 walk.Troop.Walk_Back(walk.From, walk.Power, walk.Residue, walk.Spent, walk.Facing);
+                walk.Buffs.Put_Back();
                 battle.End_Round_Hint = walk.Hint;
                 break;
             case Exchange swap when !swap.From.IsDestroyed && !swap.To.IsDestroyed:

@@ -2,9 +2,9 @@ namespace RedCliffs.Game.Buffs;
 
 /// <summary>
 /// Every piece's buffs at one moment, by name in order, with the sum they made and the hardening it had, kept so
-/// that an undo can put them back exactly. A swap rebuilds the auras and the hardening, which take their buffs
-/// off and put them on again at the end of each list: the swap back would leave the same buffs in another order,
-/// and the order decides where each icon sits and which of two buffs ending together goes first.
+/// that an undo can put them back exactly. A walk or a swap rebuilds the auras and the hardening, which take
+/// their buffs off and put them on again at the end of each list: the move back would leave the same buffs in
+/// another order, and the order decides where each icon sits and which of two buffs ending together goes first.
 /// </summary>
 public sealed class Buff_Lists
 {

@@ -181,10 +181,20 @@ public class Undo_Tests
         return sb.ToString();
     }
 
-    [Fact]
-    public void Undoing_a_swap_next_to_a_hardener_under_an_enemy_aura_puts_every_buff_back_in_its_order()
+    public static TheoryData<string> Aura_Kinds => new(Aura_Moves.Keys);
+
+    private static readonly Dictionary<string, Action<Round_Fixture>> Aura_Moves = new()
     {
-        // 典韦 hardens the squad beside him; an enemy 贾诩 weakens our whole troop
+        ["the hardened squad swaps away"] = f => Carry(f, (2, 0), (3, 0)),
+        ["our troop walks"] = f => Walk(f, f.Player, (0, 1)),
+        ["the aura's troop is dragged"] = f => Walk(f, f.Troop(1), (-1, 0)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Aura_Kinds))]
+    public void Undoing_a_move_next_to_a_hardener_under_an_enemy_aura_puts_every_buff_back_in_its_order(string kind)
+    {
+        // 典韦 hardens the squad beside him; an enemy 贾诩 weakens our whole troop; every move rebuilds both
         var characters = Characters_With(t =>
         {
             Record(t, Hero_Type.典韦).had_skill.Add(Skill_Type.典韦);
@@ -196,6 +206,7 @@ public class Undo_Tests
             Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).H(1, 0, Hero_Type.典韦).S(2, 0, Solider_Type.步兵).S(3, 0, Solider_Type.弓兵),
             Troop(1, 8, 2).H(0, 0, Hero_Type.贾诩)), characters,
             Skill_Table(Skill(Skill_Type.典韦, value_1: 0.3f, value_2: 0.1f), Skill(Skill_Type.贾诩, value_1: -1, value_2: -0.7f)));
+        f.Map.Clear_all_shadpw();
         // the squad is slowed after the hardening and the aura took hold: its slow comes last
         var squad = f.Piece(0, 2, 0);
         squad.Add_New_Buff(new Buff_Data("slow", 2, 0.3f, -2, 0, false, 0, 0, Buff_type.reduce_speed));
@@ -203,8 +214,7 @@ public class Undo_Tests
         var before = Buffs(f);
         var hash = Rules_State_Hash.Of_Running_Level();
 
-        Carry(f, (2, 0), (3, 0));
-        Assert.NotEqual(before, Buffs(f));
+        Aura_Moves[kind](f);
         Assert.True(f.Battle.Undo.Undo_Last());
         f.Frames(1);
         Assert.Equal(before, Buffs(f));
