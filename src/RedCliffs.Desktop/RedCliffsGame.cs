@@ -111,9 +111,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         // the window is not shown yet: a broken data file or a wrong --level ends the start here, unseen
         Startup_Trace.Mark("window made");
         var fonts = _loads.Wait(_options);
-        // what the loads threw away (parse trees, the font check, cache reads, music scratch) is collected before the
-        // scene and the first frame allocate theirs, which then reuse that memory instead of raising the peak
-        GC.Collect();
         Startup_Trace.Mark("loads ready");
         // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
         if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
@@ -124,7 +121,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         _textures = new PictureTextures(device);
         _world = new WorldRenderer(_batch, _textures, text);
         _ui = new UiRenderer(_batch, _textures, text);
-        _present = new SpriteBatch(device);
         if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
@@ -228,7 +224,8 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             if (capture) device.SetRenderTarget(null);
         }
 
-        if (!capture || _target is null || _present is null) return;
+        if (!capture || _target is null) return;
+        _present ??= new SpriteBatch(device);
         device.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _present.Draw(_target, Vector2.Zero, Color.White);

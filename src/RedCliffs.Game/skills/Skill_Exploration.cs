@@ -18,6 +18,8 @@ public sealed class Skill_Exploration : Skill_Base
     /// <summary>Radius of the scouted diamond.</summary>
     public int exploration_range;
 
+    private readonly List<CellPoint> _ring = new();
+
     public override void Inite_Skill()
     {
         type = Skill_Type.侦查;
@@ -50,14 +52,11 @@ public sealed class Skill_Exploration : Skill_Base
     private IEnumerator Scout(CellPoint centre)
     {
         var map = Mapmanager.Instance!;
+        var battle = Battle_Manager.Instance!;
         for (int ring = 0; ring <= exploration_range; ring++)
         {
-            for (int i = -ring; i <= ring; i++)
-            {
-                int j = ring - Math.Abs(i);
-                map.Clear_Shadow(centre + new CellPoint(i, j), 0);
-                if (j != 0) map.Clear_Shadow(centre + new CellPoint(i, -j), 0);
-            }
+            battle.Cells_On_Ring(centre, ring, _ring);
+            for (int i = 0; i < _ring.Count; i++) map.Clear_Shadow(_ring[i], 0);
             if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
         }
     }
