@@ -50,7 +50,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private TextRenderer? _text;
     private PictureTextures? _textures;
-    private Task<IReadOnlyList<string>>? _tableTexts;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -112,9 +111,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         // the window is not shown yet: a broken data file or a wrong --level ends the start here, unseen
         Startup_Trace.Mark("window made");
         var fonts = _loads.Wait(_options);
-        // what the loads threw away (parse trees, the font check, cache reads, music scratch) is collected before the
-        // scene and the first frame allocate theirs, which then reuse that memory instead of raising the peak
-        GC.Collect();
         Startup_Trace.Mark("loads ready");
         // SDL falls back to an unseen driver when no display answers: stop rather than run invisibly
         if (Native_Checks.Sdl_Video_Driver() is string driver && Array.IndexOf(Display_Check.Unseen_Drivers, driver) >= 0)
@@ -125,14 +121,14 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         _textures = new PictureTextures(device);
         _world = new WorldRenderer(_batch, _textures, text);
         _ui = new UiRenderer(_batch, _textures, text);
-        _present = new SpriteBatch(device);
         if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
-        // glyphs are warmed after each drawn frame, a little at a time; the tables' characters are gathered aside
+        // glyphs are warmed after each drawn frame, a little at a time: the basics at every size, then the tables'
+        // characters (as their loader gathered them) up to the body sizes
         _text = text;
         text.Queue_Warmup(GlyphWarmup.Basics(Title));
-        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(GameTables.DefaultContentDirectory));
+        text.Queue_Warmup(GlyphWarmup.TableTexts(GameBootstrap.LoadTables()), TextRenderer.BodySizeLimit);
 
         try
         {
@@ -198,11 +194,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private void WarmGlyphs()
     {
         if (_text is null) return;
-        if (_tableTexts is { IsCompleted: true } gathered)
-        {
-            _tableTexts = null;
-            if (gathered.IsCompletedSuccessfully) _text.Queue_Warmup(gathered.Result, TextRenderer.BodySizeLimit);
-        }
         if (_text.Warming) _text.Warm(GlyphWarmupSecondsPerFrame);
     }
 
@@ -233,7 +224,8 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             if (capture) device.SetRenderTarget(null);
         }
 
-        if (!capture || _target is null || _present is null) return;
+        if (!capture || _target is null) return;
+        _present ??= new SpriteBatch(device);
         device.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         _present.Draw(_target, Vector2.Zero, Color.White);

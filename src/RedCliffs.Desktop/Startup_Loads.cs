@@ -27,13 +27,15 @@ public sealed class Startup_Loads
     private readonly Task _cues;
     private readonly Task<FontSystem> _font;
     private readonly Task<IAudioBackend> _audio;
+    private readonly Task _settled;
 
-    private Startup_Loads(Task<GameTables> tables, Task cues, Task<FontSystem> font)
+    private Startup_Loads(Task<GameTables> tables, Task cues, Task<FontSystem> font, Task<IAudioBackend> audio, Task settled)
     {
         _tables = tables;
         _cues = cues;
         _font = font;
-        _audio = Task.Run(Probe_Audio);
+        _audio = audio;
+        _settled = settled;
     }
 
     /// <summary>Starts every load on the thread pool.</summary>
@@ -44,24 +46,30 @@ public sealed class Startup_Loads
         Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
         var cues = Task.Run(Cue_Bank.Start_Shared);
         var tables = Task.Run(GameBootstrap.LoadTables);
-        var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
+        var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, () => GlyphWarmup.Required(RedCliffsGame.Title, tables.GetAwaiter().GetResult())));
         // the save and the settings files' serializers are built aside: the first scene reads or writes both
-        Task.Run(() =>
+        var serializers = Task.Run(() =>
         {
             Archidata_system.Prepare<AchiveData>();
             Settings_Store.Prepare();
         });
-        Task.Run(() =>
+        var pictures = Task.Run(() =>
         {
             SpriteBank.Shared_Cache = PictureCache.Open(Path.Combine(cacheRoot, "pictures"), SpriteBank.Paint_Stamp);
             return SpriteBank.Start_Shared();
         });
-        return new Startup_Loads(tables, cues, font);
+        var audio = Task.Run(Probe_Audio);
+        // what the loads threw away (parse trees, the font check, cache reads) is collected as soon as they are all in,
+        // on a worker while the window is still opening, so the scene and the first frame reuse that memory instead of
+        // raising the peak, and the window does not wait for the collection
+        var settled = Task.WhenAll(tables, cues, font, serializers, pictures, audio)
+            .ContinueWith(_ => GC.Collect(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return new Startup_Loads(tables, cues, font, audio, settled);
     }
 
     /// <summary>A font already loaded; the tables and the sounds are read on first use.</summary>
     public static Startup_Loads Loaded(FontSystem font) =>
-        new(Task.FromResult(GameBootstrap.LoadTables()), Task.CompletedTask, Task.FromResult(font));
+        new(Task.FromResult(GameBootstrap.LoadTables()), Task.CompletedTask, Task.FromResult(font), Task.Run(Probe_Audio), Task.CompletedTask);
 
     /// <summary>The sound device, or the silent backend when none answers; waits for the probe.</summary>
     public IAudioBackend Audio_Backend() => _audio.GetAwaiter().GetResult();
@@ -83,6 +91,8 @@ public sealed class Startup_Loads
         int levelCount = tables.Levels.All_Level_Troop.Count;
         if (options.Level is int level && level >= levelCount)
             throw new StartupException($"--level {level}: there is no such level; the levels are 0 … {levelCount - 1} (9 is the tutorial)", exitCode: 2);
-        return _font.GetAwaiter().GetResult();
+        var font = _font.GetAwaiter().GetResult();
+        _settled.GetAwaiter().GetResult();
+        return font;
     }
 }

@@ -53,6 +53,25 @@ public sealed partial class Battle_Manager
         }
     }
 
+    /// <summary>
+    /// Fills the list with every map cell at exactly distance <paramref name="ring"/> from the centre, column by
+    /// column from the left and, within a column, the upper cell before the lower. Ring 0 is the centre alone;
+    /// rings 0 to R together are the diamond of radius R.
+    /// </summary>
+    public void Cells_On_Ring(CellPoint centre, int ring, List<CellPoint> into)
+    {
+        into.Clear();
+        if (ring < 0) return;
+        for (int i = -ring; i <= ring; i++)
+        {
+            int j = ring - Math.Abs(i);
+            var upper = new CellPoint(centre.x + i, centre.y + j);
+            if (On_Grid(upper)) into.Add(upper);
+            var lower = new CellPoint(centre.x + i, centre.y - j);
+            if (j != 0 && On_Grid(lower)) into.Add(lower);
+        }
+    }
+
     // ---- slots ----
 
     /// <summary>The slot standing on the cell, of whichever troop; null on a free cell or off the map.</summary>

@@ -91,11 +91,12 @@ public sealed partial class Troops
         var other = target.Cur_Character_Base;
         if (other is null || !Pieces_Fit(dragged_slot, other))
         {
-            // the guards as they stand, for an undo to put back before the lists are rebuilt
+            // the guards and buffs as they stand, for an undo to put back before the lists are rebuilt
             var guards = Guard_Lists.Take(Scene!);
+            var buffs = Buff_Lists.Take(Spawn_Manager.Instance!.All_Troops);
             EventManager.instatnce.InvokEvent(GameEvents.Clear_Protect_list);
             Exchange_Pieces(dragged_slot, target);
-            Battle_Manager.Instance!.Undo.Record_Exchange(this, dragged_slot, target, guards);
+            Battle_Manager.Instance!.Undo.Record_Exchange(this, dragged_slot, target, guards, buffs);
             return;
         }
 

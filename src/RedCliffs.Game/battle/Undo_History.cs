@@ -5,7 +5,8 @@ namespace RedCliffs.Game.Battle;
 /// enemy's) and piece swaps inside a troop, last first, back to the round's start. A move that lifted fog or took
 /// an item, a merge, and any card play cannot be taken back: they end the history, and <see cref="Refusal"/>
 /// says why until something new is done. Undoing a move puts back the troop's cell, its pieces' facing, its move
-/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags and who guards whom; it
+/// power and the occupancy grid exactly, and undoing a swap the pieces, their slot flags and who guards whom;
+/// both put every piece's buffs back in their order, which the auras' rebuild after each move does not keep. It
 /// changes no rule.
 /// </summary>
 public sealed class Undo_History
@@ -20,11 +21,12 @@ public sealed class Undo_History
     /// <summary>One step the player took.</summary>
     private abstract record Step(Troops Troop);
 
-    /// <summary>A walk: where the troop stood and how its power and facing were before it.</summary>
-    private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing) : Step(Troop);
+    /// <summary>A walk: where the troop stood, how its power and facing were before it, and the pieces' buffs.</summary>
+    private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing, Buff_Lists Buffs)
+        : Step(Troop);
 
-    /// <summary>Two slots whose pieces changed places (or one moved into the other), and who guarded whom before.</summary>
-    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards) : Step(Troop);
+    /// <summary>Two slots whose pieces changed places (or one moved into the other), who guarded whom before and the pieces' buffs.</summary>
+    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards, Buff_Lists Buffs) : Step(Troop);
 
     private readonly List<Step> _steps = new();
 
@@ -42,11 +44,13 @@ public sealed class Undo_History
     {
         var facing = new float[troop.Had_Slot.Count];
         for (int i = 0; i < facing.Length; i++) facing[i] = troop.Had_Slot[i].Cur_Character_Base?.face.X ?? 1f;
-        _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing));
+        var buffs = Buff_Lists.Take(Spawn_Manager.Instance!.All_Troops);
+        _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing, buffs));
     }
 
-    /// <summary>Two pieces changed places; <paramref name="guards"/> are the guard lists from before the swap.</summary>
-    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards) => _steps.Add(new Exchange(troop, from, to, guards));
+    /// <summary>Two pieces changed places; <paramref name="guards"/> and <paramref name="buffs"/> are from before the swap.</summary>
+    public void Record_Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards, Buff_Lists buffs) =>
+        _steps.Add(new Exchange(troop, from, to, guards, buffs));
 
     /// <summary>Something that cannot be taken back happened: the history ends here, for the reason given.</summary>
     public void Forget(string reason)
@@ -76,11 +80,13 @@ public sealed class Undo_History
         {
             case Walk walk:
                 walk.Troop.Walk_Back(walk.From, walk.Power, walk.Residue, walk.Spent, walk.Facing);
+                walk.Buffs.Put_Back();
                 battle.End_Round_Hint = walk.Hint;
                 break;
             case Exchange swap when !swap.From.IsDestroyed && !swap.To.IsDestroyed:
                 swap.Troop.Exchange_Pieces(swap.From, swap.To);
                 swap.Guards.Put_Back();
+                swap.Buffs.Put_Back();
                 break;
         }
         if (_steps.Count == 0) _reason = Nothing_Yet;

@@ -79,6 +79,30 @@ public sealed class Piece_Buffs
         _ending.Clear();
     }
 
+    /// <summary>
+    /// Puts the held buffs, with their icons, in the order of <paramref name="names"/> and the sum back to
+    /// <paramref name="sum"/>, when exactly those names are held; otherwise changes nothing and returns false.
+    /// An undo uses it once the auras have taken their buffs off and put them on again at the end of the list.
+    /// </summary>
+    public bool Restore_Order(IReadOnlyList<string> names, Buff_Data sum)
+    {
+        if (names.Count != Buff_List.Count) return false;
+        // names are unique on a piece: as many names, each held, is the same set
+        for (int i = 0; i < names.Count; i++) if (Find(names[i]) is null) return false;
+        _ending.Clear();
+        _ending.AddRange(Buff_List);
+        Buff_List.Clear();
+        for (int i = 0; i < names.Count; i++)
+            for (int b = 0; b < _ending.Count; b++)
+                if (_ending[b].buff_name == names[i]) Buff_List.Add(_ending[b]);
+        _ending.Clear();
+        Fine_Buff.Rest_Buff_value();
+        Fine_Buff.Add_Buff_value(sum);
+        _piece.state_ui?.Order_Buff_Icons(Buff_List);
+        Stats_Changed();
+        return true;
+    }
+
     private void Remove_Icon(Buff_Data buff)
     {
         if (buff.icon is null) return;

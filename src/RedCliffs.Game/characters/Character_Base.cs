@@ -267,12 +267,19 @@ public partial class Character_Base : Component
 
     public virtual void Play_Skill_anim() { }
 
-    public virtual void Play_unattack_anim() => is_unattack = true;
+    /// <summary>The piece becomes immune and shows its halo (a piece without one shows nothing).</summary>
+    public void Play_unattack_anim()
+    {
+        is_unattack = true;
+        Look?.Immune(true);
+    }
 
-    public virtual bool Stop_unattack_anim()
+    /// <summary>Ends the immunity and its halo; false when the piece was not immune.</summary>
+    public bool Stop_unattack_anim()
     {
         if (!is_unattack) return false;
         is_unattack = false;
+        Look?.Immune(false);
         return true;
     }
 

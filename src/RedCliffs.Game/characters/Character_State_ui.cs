@@ -167,6 +167,13 @@ public sealed class Character_State_ui : Component
         return icon;
     }
 
+    /// <summary>Lays the buff row out again with the icons in the order of the buffs given.</summary>
+    public void Order_Buff_Icons(IReadOnlyList<Buff_Data> buffs)
+    {
+        for (int i = 0; i < buffs.Count; i++) buffs[i].icon?.Node.SetAsLastSibling();
+        Layout_Buff_Row();
+    }
+
     /// <summary>Spacing of the icons of the buff row, world units.</summary>
     public const float Buff_Step = 0.19f;
 

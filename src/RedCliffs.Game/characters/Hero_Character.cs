@@ -75,20 +75,6 @@ public sealed class Hero_Character : Character_Base
         if (Anim_sprite is not null && attack_spite is not null) Anim_sprite.Sprite = attack_spite;
     }
 
-    public override void Play_unattack_anim()
-    {
-        is_unattack = true;
-        Look?.Immune(true);
-    }
-
-    public override bool Stop_unattack_anim()
-    {
-        if (!is_unattack) return false;
-        is_unattack = false;
-        Look?.Immune(false);
-        return true;
-    }
-
     /// <summary>Stealth: the token fades to half and shows its skill picture; back to its picture at rest when it ends.</summary>
     public void Show_Stealth(bool hidden)
     {

@@ -150,18 +150,4 @@ public sealed class Solider_Character : Character_Base
         if (play_pars) player_attack_pars();
         Show_Sprite(is_Tensify ? tensify_attack_sprite : attack_sprite);
     }
-
-    public override void Play_unattack_anim()
-    {
-        is_unattack = true;
-        Look?.Immune(true);
-    }
-
-    public override bool Stop_unattack_anim()
-    {
-        if (!is_unattack) return false;
-        is_unattack = false;
-        Look?.Immune(false);
-        return true;
-    }
 }

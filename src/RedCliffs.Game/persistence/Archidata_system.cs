@@ -15,7 +15,7 @@ public static class Archidata_system
     /// <summary>Damaged files kept beside the save; older ones are deleted as new ones are set aside.</summary>
     public const int Damaged_Copies_Kept = 3;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Json = Persistence_Json.Record_Options(indented: false);
 
     /// <summary>
     /// Builds the codec's serializer for the record type ahead of its first save or load, by writing a fresh

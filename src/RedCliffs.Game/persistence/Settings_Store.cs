@@ -19,7 +19,7 @@ public sealed class Settings_Store
     public const string File_Name = "Settings.json";
     public const string Damaged_Name = File_Name + ".bad";
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+    private static readonly JsonSerializerOptions Json = Persistence_Json.Record_Options(indented: true);
 
     /// <summary>
     /// Builds the store's serializer ahead of its first read or write, in memory (no file is touched): a host

@@ -13,8 +13,6 @@ namespace RedCliffs.Game.Scenes;
 /// </summary>
 public static class Menu_Map
 {
-    private static readonly string[] Stages = { "乌林西", "葫芦口", "华容道" };
-
     public static void Build(Node root, Main_menue menu)
     {
         var layer = UiRect.CreateChild(root, "Level Map").Stretch();
@@ -27,7 +25,7 @@ public static class Menu_Map
         for (int stage = 0; stage < 3; stage++)
         {
             float y = 110 - stage * 124;
-            Text(Rect(body.Node, "Stage" + stage, Centre, new Vector2(-380, y), new Vector2(120, 40)), Stages[stage], 28, Paper);
+            Text(Rect(body.Node, "Stage" + stage, Centre, new Vector2(-380, y), new Vector2(120, 40)), Level_Names.Stages[stage], 28, Paper);
             // a faint road between each stage's three flags
             for (int gap = 0; gap < 2; gap++)
                 Image(Rect(body.Node, "Road" + stage + gap, Centre, new Vector2(-45 + gap * 230, y), new Vector2(24, 4)), null, Gold.WithAlpha(0.5f));

@@ -2,7 +2,7 @@ namespace RedCliffs.Game.Skills;
 
 /// <summary>
 /// "张飞_2": the area strike. Charged, the owner's reach becomes <see cref="skill_range"/>; its next attack hits
-/// every enemy slot within that distance of its cell and slows every piece of each troop it touches. The
+/// every enemy slot within that distance of its cell and slows every living piece of each troop it touches. The
 /// largest reflection among the hits comes back once. Then it charges again.
 /// </summary>
 public sealed class Skill_AOE_Attack : Skill_Base
@@ -54,7 +54,8 @@ public sealed class Skill_AOE_Attack : Skill_Base
             if (!_slowed.Contains(slot.Ower_Troop))
             {
                 _slowed.Add(slot.Ower_Troop);
-                Slow_Troop(slot.Ower_Troop);
+                Play_Cue(Cue_Names.角色_获得负面BUFF);
+                Buff_Troop(slot.Ower_Troop, zhanghfei_buff, Pras_type.debuff_effect);
             }
             slot.Get_Hurt(damage, out float reflected, Ower);
             largest = Math.Max(largest, reflected);
@@ -73,18 +74,5 @@ public sealed class Skill_AOE_Attack : Skill_Base
         struck.RemoveAll(static s => s.Cur_Character_Base is null);
         forecast.Reflect(Forecast_Reflection.Largest_Once);
         return Ower.Attack_Value();
-    }
-
-    /// <summary>Every piece of the troop is slowed, with a puff of the weakening at its cell.</summary>
-    private void Slow_Troop(Troops troop)
-    {
-        Play_Cue(Cue_Names.角色_获得负面BUFF);
-        var spawner = Spawn_Manager.Instance!;
-        for (int s = 0; s < troop.Had_Slot.Count; s++)
-        {
-            if (troop.Had_Slot[s].Cur_Character_Base is not { } piece) continue;
-            piece.Add_New_Buff(zhanghfei_buff);
-            spawner.Spawn_Buff_par(Pras_type.debuff_effect, piece.Cell);
-        }
     }
 }

@@ -18,6 +18,7 @@ public sealed class Skill_Exploration : Skill_Base
     /// <summary>Radius of the scouted diamond.</summary>
     public int exploration_range;
 
+    private readonly List<CellPoint> _ring = new();
     private readonly Wakeup _scout_wake = new();
     private CellPoint _scout_centre;
 
@@ -60,14 +61,11 @@ public sealed class Skill_Exploration : Skill_Base
         {
             var centre = _scout_centre;
             var map = Mapmanager.Instance!;
+            var battle = Battle_Manager.Instance!;
             for (int ring = 0; ring <= exploration_range; ring++)
             {
-                for (int i = -ring; i <= ring; i++)
-                {
-                    int j = ring - Math.Abs(i);
-                    map.Clear_Shadow(centre + new CellPoint(i, j), 0);
-                    if (j != 0) map.Clear_Shadow(centre + new CellPoint(i, -j), 0);
-                }
+                battle.Cells_On_Ring(centre, ring, _ring);
+                for (int i = 0; i < _ring.Count; i++) map.Clear_Shadow(_ring[i], 0);
                 if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
             }
             yield return _scout_wake;

@@ -94,8 +94,6 @@ public static class Battle_Panels
         return panel;
     }
 
-    private static readonly string[] Stages = { "乌林西", "葫芦口", "华容道" };
-
     private static Panel_Base Level_Choice(Node root)
     {
         var panel = new Selecton_level_panel { panel_name = Panel_Name.Selecton_panel };
@@ -105,7 +103,7 @@ public static class Battle_Panels
         for (int stage = 0; stage < 3; stage++)
         {
             float y = 120 - stage * 120;
-            Text(Rect(body, "Stage" + stage, Centre, new Vector2(-360, y), new Vector2(110, 40)), Stages[stage], 28, Paper);
+            Text(Rect(body, "Stage" + stage, Centre, new Vector2(-360, y), new Vector2(110, 40)), Level_Names.Stages[stage], 28, Paper);
             for (int k = 0; k < 3; k++)
             {
                 int level = stage * 3 + k;

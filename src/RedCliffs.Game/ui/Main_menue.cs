@@ -42,10 +42,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     /// <summary>The box asking whether to clear the save.</summary>
     public Node clear_confirm = null!;
     public Settings_Panel? settings;
-    public List<string> level_name = new()
-    {
-        "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
-    };
+    public List<string> level_name = new(Level_Names.Levels);
 
     // ---- state ----
     public int selecton_level;
@@ -82,7 +79,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
         int c = Math.Clamp(save.Get_Leve_Count(), 0, level_obj.Count);
         bool taught = save.Get_Complite_teach();
         Teach_btn.SetActive(!taught);
-        Services.Log.Info("level count " + c);
+        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
         for (int i = 0; i < level_obj.Count; i++)
         {
             var flag = level_obj[i];

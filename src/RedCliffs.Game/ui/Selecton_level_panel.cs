@@ -13,10 +13,7 @@ public sealed class Selecton_level_panel : Panel_Base
     public int selecton_level;
     public Node comfirem_panel = null!;
     public UiText comfirem_panel_text = null!;
-    public List<string> level_name = new()
-    {
-        "乌林西·一", "乌林西·二", "乌林西·三", "葫芦口·一", "葫芦口·二", "葫芦口·三", "华容道·一", "华容道·二", "华容道·三",
-    };
+    public List<string> level_name = new(Level_Names.Levels);
 
     private bool _flags_named;
 
@@ -35,8 +32,9 @@ public sealed class Selecton_level_panel : Panel_Base
     /// <summary>Names the flags (once) and marks them from the save's completed-level count (every time).</summary>
     private void Inite_flags()
     {
-        int c = ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0;
-        Services.Log.Info("level count " + c);
+        // an edited or damaged save may count past the last level
+        int c = Math.Clamp(ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0, 0, level_obj.Count);
+        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
         if (!_flags_named)
         {
             _flags_named = true;

@@ -218,6 +218,7 @@ public sealed class Panel_Tests : IDisposable
             Assert.Equal(reached, flag.button!.Interactable);
             Assert.Equal(choice.level_name[i], flag.Level_name.Text);
         }
+        Assert.True(f.Host.Logged($"levels completed: {completed} of 9"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using RedCliffs.Game.Battle;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Scenes;
+using RedCliffs.Game.UI;
 using RedCliffs.Tests.Content;
 
 namespace RedCliffs.Tests.Level;
@@ -34,5 +35,17 @@ public class Level_Files_Tests
         int rounds = (walk + routes.Power - 1) / routes.Power;
         Assert.True(rounds + 2 <= level.level_max_round,
             $"{level.Level_Name}: the keys take {walk} cells, {rounds} rounds at {routes.Power} a round, of {level.level_max_round}");
+    }
+
+    [Fact]
+    public void The_level_choices_name_each_level_as_its_file_does_and_each_stage_starts_its_three_names()
+    {
+        var files = Tables.Levels.All_Level_Troop;
+        Assert.Equal(files.Count - 1, Level_Names.Levels.Count);
+        for (int i = 0; i < Level_Names.Levels.Count; i++)
+        {
+            Assert.Equal(files[i].Level_Name, Level_Names.Levels[i]);
+            Assert.StartsWith(Level_Names.Stages[i / 3] + "·", Level_Names.Levels[i]);
+        }
     }
 }

@@ -52,6 +52,7 @@ public sealed class Menu_Tests
             Assert.Equal(f.Menu.level_name[i], flags[i].Level_name.Text);
         }
         Assert.Equal(!taught, f.Menu.Teach_btn.ActiveSelf);
+        Assert.True(f.Host.Logged($"levels completed: {completed} of 9"));
         if (count is null) return;
         // whatever the count held, the other fields of the file are still there
         var data = f.Save.Load_Data();

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text;
 using RedCliffs.Game.Battle;
+using RedCliffs.Game.Buffs;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.UI;
 using RedCliffs.Tests.Level;
@@ -159,6 +160,65 @@ public class Undo_Tests
         float health = shields.Cur_Health;
         f.Slot(0, 2, 0).Get_Hurt(10, out _, f.Piece(1, 0, 0));
         Assert.Equal(health - 10, shields.Cur_Health);
+    }
+
+    /// <summary>Every piece's buffs in order, with their icons left to right and the sums they make.</summary>
+    private static string Buffs(Round_Fixture f)
+    {
+        var sb = new StringBuilder();
+        foreach (var troop in f.Spawner.All_Troops)
+            foreach (var slot in troop.Had_Slot)
+            {
+                if (slot.Cur_Character_Base is not { } piece) continue;
+                sb.Append($"{troop.unique_id} {slot.Cur_Local_Point}:");
+                foreach (var buff in piece.Buff_List) sb.Append(' ').Append(buff.buff_name).Append('/').Append(buff.duration);
+                sb.Append(" icons");
+                foreach (var buff in piece.Buff_List)
+                    if (buff.icon is { } icon) sb.Append(' ').Append(icon.Node.LocalPosition.X.ToString("0.00"));
+                var sum = piece.Fine_Buff;
+                sb.Append($" sum {sum.attack_value:R} {sum.speed_value:R} reduce {piece.damage_reduce_precent:R}\n");
+            }
+        return sb.ToString();
+    }
+
+    public static TheoryData<string> Aura_Kinds => new(Aura_Moves.Keys);
+
+    private static readonly Dictionary<string, Action<Round_Fixture>> Aura_Moves = new()
+    {
+        ["the hardened squad swaps away"] = f => Carry(f, (2, 0), (3, 0)),
+        ["our troop walks"] = f => Walk(f, f.Player, (0, 1)),
+        ["the aura's troop is dragged"] = f => Walk(f, f.Troop(1), (-1, 0)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Aura_Kinds))]
+    public void Undoing_a_move_next_to_a_hardener_under_an_enemy_aura_puts_every_buff_back_in_its_order(string kind)
+    {
+        // 典韦 hardens the squad beside him; an enemy 贾诩 weakens our whole troop; every move rebuilds both
+        var characters = Characters_With(t =>
+        {
+            Record(t, Hero_Type.典韦).had_skill.Add(Skill_Type.典韦);
+            var jiaxu = Record(t, Hero_Type.贾诩);
+            jiaxu.had_skill.Add(Skill_Type.贾诩);
+            jiaxu.Attack_Range = 8;
+        });
+        var f = Playing(New_Level(12, 6,
+            Troop(0, 1, 2).H(0, 0, Hero_Type.曹操).H(1, 0, Hero_Type.典韦).S(2, 0, Solider_Type.步兵).S(3, 0, Solider_Type.弓兵),
+            Troop(1, 8, 2).H(0, 0, Hero_Type.贾诩)), characters,
+            Skill_Table(Skill(Skill_Type.典韦, value_1: 0.3f, value_2: 0.1f), Skill(Skill_Type.贾诩, value_1: -1, value_2: -0.7f)));
+        f.Map.Clear_all_shadpw();
+        // the squad is slowed after the hardening and the aura took hold: its slow comes last
+        var squad = f.Piece(0, 2, 0);
+        squad.Add_New_Buff(new Buff_Data("slow", 2, 0.3f, -2, 0, false, 0, 0, Buff_type.reduce_speed));
+        f.Frames(1);
+        var before = Buffs(f);
+        var hash = Rules_State_Hash.Of_Running_Level();
+
+        Aura_Moves[kind](f);
+        Assert.True(f.Battle.Undo.Undo_Last());
+        f.Frames(1);
+        Assert.Equal(before, Buffs(f));
+        Assert.Equal(hash, Rules_State_Hash.Of_Running_Level());
     }
 
     /// <summary>What cannot be taken back, each with the reason the button then gives.</summary>

@@ -171,7 +171,7 @@ public class Ranged_Skill_Tests
     }
 
     [Fact]
-    public void The_area_strike_hits_all_around_slows_every_piece_of_each_troop_touched_and_takes_back_the_largest_reflection_once()
+    public void The_area_strike_hits_all_around_slows_every_living_piece_of_each_troop_touched_and_takes_back_the_largest_reflection_once()
     {
         var characters = Characters_With(t => Record(t, Hero_Type.张飞).had_skill.Add(Skill_Type.张飞_2));
         var f = Playing(New_Level(10, 6,
@@ -182,18 +182,25 @@ public class Ranged_Skill_Tests
         var zhang = f.Piece(0, 1, 0);
         f.Piece(1, 0, 0).refect_damage = 0.25f;
         f.Piece(2, 0, 0).refect_damage = 0.5f;
+        // a rider of the second troop has fallen earlier this attack state and still lies in its slot
+        var fallen = f.Piece(2, 0, 1);
+        f.Battle.On_Player_Control_state = false;
+        f.Slot(2, 0, 1).Get_Hurt(fallen.Max_Health * 10, out _, null);
+        f.Battle.On_Player_Control_state = true;
+        Assert.True(fallen.ondead && f.Slot(2, 0, 1).Cur_Character_Base == fallen);
 
         f.Battle.Enter_Attack_State();
         f.Seconds(0.1f);
         Assert.True(Hurt(f.Piece(1, 0, 0)) && Hurt(f.Piece(2, 0, 0)));
-        Assert.False(Hurt(f.Piece(1, 1, 0)) || Hurt(f.Piece(1, 2, 0)) || Hurt(f.Piece(2, 0, 1)));
-        // every piece of both troops slowed by 2, once
-        foreach (var (id, dx, dy) in new[] { (1, 0, 0), (1, 1, 0), (1, 2, 0), (2, 0, 0), (2, 0, 1) })
+        Assert.False(Hurt(f.Piece(1, 1, 0)) || Hurt(f.Piece(1, 2, 0)));
+        // every living piece of both troops slowed by 2, once; the fallen rider takes no slow
+        foreach (var (id, dx, dy) in new[] { (1, 0, 0), (1, 1, 0), (1, 2, 0), (2, 0, 0) })
         {
             var piece = f.Piece(id, dx, dy);
             Assert.Equal(piece.Data.Speed_Value - 2, piece.speed_value());
             Assert.Single(piece.Buff_List);
         }
+        Assert.Empty(fallen.Buff_List);
         Assert.Equal(zhang.Max_Health - 0.5f * zhang.Attack_Value(), zhang.Cur_Health);
         zhang.SKILL_list[0].Cur_Skill_CD = 9;
 

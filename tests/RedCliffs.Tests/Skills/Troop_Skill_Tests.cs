@@ -322,4 +322,31 @@ public class Troop_Skill_Tests
         Assert.False(f.Fogged(7, 4) || f.Fogged(5, 6) || f.Fogged(6, 5) || f.Fogged(3, 4));
         Assert.True(f.Fogged(8, 4) && f.Fogged(7, 5));
     }
+
+    [Fact]
+    public void The_scout_lifts_the_fog_ring_by_ring_from_the_centre_a_short_beat_apart_and_only_on_the_map()
+    {
+        var levels = new Troops_Data_Table();
+        levels.All_Level_Troop.Add(New_Level(12, 9, Troop(0, 1, 4).H(0, 0, Hero_Type.曹操)));
+        var f = Game_Fixture.Start(levels, 1, 0, Hero_With(Hero_Type.曹操, Skill_Type.侦查));
+        f.Host.Seconds(1.5f);
+        for (int x = 0; x < f.Map.Map_X; x++)
+            for (int y = 0; y < f.Map.Map_Y; y++) f.Map.MapData[x, y] = Tile_type.shadow;
+
+        var rings = new List<(float at, string cells)>();
+        float now = 0;
+        EventManager.instatnce.AddEvent<CellPoint>(GameEvents.Check_OnShadow, c =>
+        {
+            if (rings.Count == 0 || rings[^1].at != now) rings.Add((now, ""));
+            rings[^1] = (now, (rings[^1].cells + " " + c).Trim());
+        });
+        Assert.IsType<Skill_Exploration>(f.Piece(0, 0, 0).SKILL_list[0]).Update_Skill_CD();
+        for (int frame = 0; frame < 40; frame++, now += f.Host.Step) f.Host.Frame();
+
+        // column by column from the left, the upper cell first; the column left of the map is passed over
+        Assert.Equal(new[] { "(1, 4)", "(0, 4) (1, 5) (1, 3) (2, 4)", "(0, 5) (0, 3) (1, 6) (1, 2) (2, 5) (2, 3) (3, 4)" },
+            rings.ConvertAll(r => r.cells));
+        for (int r = 1; r < rings.Count; r++)
+            Assert.InRange(rings[r].at - rings[r - 1].at, Skill_Exploration.Ring_Delay - f.Host.Step, Skill_Exploration.Ring_Delay + f.Host.Step);
+    }
 }
