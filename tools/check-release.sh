@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Starts the published Linux folder as a player would, away from the source tree: the folder is copied to an
 # empty place, started from there under Xvfb with a clean environment (no .NET SDK on the PATH, a fresh home and
-# save folder), renders a level and writes its screenshot. Passes when the PNG exists, has the window's size and
-# is not one flat colour.
+# save folder), renders a level and writes its screenshot. Passes when the folder holds the content and the font's
+# licence, and the PNG exists, has the window's size and is not one flat colour.
 #
 #   tools/check-release.sh [FOLDER]      default: dist/RedCliffs-linux-x64 (built by tools/publish.sh when missing)
 #
@@ -13,6 +13,11 @@ folder=${1:-$root/dist/RedCliffs-linux-x64}
 [ -x "$folder/RedCliffs" ] || "$root/tools/publish.sh" linux-x64
 for tool in xvfb-run identify; do
   command -v "$tool" >/dev/null || { echo "check-release: $tool is missing" >&2; exit 2; }
+done
+
+# what the game reads at start, and the font's licence, which must travel with it
+for need in content/data/Character_Data_Table.json content/fonts/NotoSerifSC-SemiBold-Subset.ttf content/fonts/OFL.txt; do
+  [ -s "$folder/$need" ] || { echo "check-release: the folder lacks $need" >&2; exit 1; }
 done
 
 work=$(mktemp -d)

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the folders a player downloads: one self-contained folder per platform under dist/, each with the .NET
-# runtime, the game, its native libraries and content/ (the tables and the font) beside the binary, and an archive
-# of it (.tar.gz for Linux and macOS, which keeps the binary executable; .zip for Windows when zip is at hand).
+# runtime, the game, its native libraries and content/ (the tables, the font and its licence) beside the binary,
+# and an archive of it (.tar.gz for Linux and macOS, which keeps the binary executable; .zip for Windows when zip is at hand).
 #
 #   tools/publish.sh [RID ...]      default: linux-x64 win-x64 osx-arm64
 #
@@ -19,9 +19,12 @@ for rid in "${rids[@]}"; do
   rm -rf "$out"
   echo "publish: $rid"
   dotnet publish "$root/src/RedCliffs.Desktop" -p:PublishProfile="$rid" -p:DebugType=none -nologo -v quiet >/dev/null
-  for need in content/data content/fonts/NotoSerifSC-SemiBold.ttf content/fonts/OFL.txt; do
+  for need in content/data content/fonts/NotoSerifSC-SemiBold-Subset.ttf content/fonts/OFL.txt; do
     [ -e "$out/$need" ] || { echo "publish: $rid lacks $need" >&2; exit 1; }
   done
+  # the shipped font is the subset; the full one stays in tools/fonts as its source
+  fonts=$(find "$out/content/fonts" -type f \( -name '*.ttf' -o -name '*.otf' \) | wc -l)
+  [ "$fonts" -eq 1 ] || { echo "publish: $rid carries $fonts font files, not the one shipped font" >&2; exit 1; }
   case "$rid" in
     win-*) exe="RedCliffs.exe" ;;
     *) exe="RedCliffs" ;;

@@ -4,6 +4,7 @@ using RedCliffs.Desktop.Text;
 using RedCliffs.Desktop;
 using RedCliffs.Engine.Hosting;
 using RedCliffs.Game.Core;
+using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Bench.Window;
 
@@ -57,7 +58,7 @@ public static class Program
         }
         try
         {
-            var fonts = FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory));
+            var fonts = FontFile.Load(FontFile.DefaultPath, () => GlyphWarmup.Required(RedCliffsGame.Title, GameBootstrap.LoadTables()));
             using var game = new Measured_Game(options, fonts, save, warmup: 600, block: 60, pairs: 9, stress);
             game.Run();
             Console.WriteLine(game.Report);

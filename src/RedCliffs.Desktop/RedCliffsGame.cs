@@ -50,7 +50,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private UiRenderer? _ui;
     private TextRenderer? _text;
     private PictureTextures? _textures;
-    private Task<IReadOnlyList<string>>? _tableTexts;
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
@@ -133,10 +132,11 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         if (!_tape.Replaying) SyncScreen();
         if (!SdlMouseButtons.TryInstall(out var reason)) _services.Log.Warning($"鼠标按键改为逐帧读取，极短的点击可能丢失 ({reason})");
 
-        // glyphs are warmed after each drawn frame, a little at a time; the tables' characters are gathered aside
+        // glyphs are warmed after each drawn frame, a little at a time: the basics at every size, then the tables'
+        // characters (as their loader gathered them) up to the body sizes
         _text = text;
         text.Queue_Warmup(GlyphWarmup.Basics(Title));
-        _tableTexts = Task.Run(() => GlyphWarmup.TableTexts(GameTables.DefaultContentDirectory));
+        text.Queue_Warmup(GlyphWarmup.TableTexts(GameBootstrap.LoadTables()), TextRenderer.BodySizeLimit);
 
         try
         {
@@ -206,11 +206,6 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private void WarmGlyphs()
     {
         if (_text is null) return;
-        if (_tableTexts is { IsCompleted: true } gathered)
-        {
-            _tableTexts = null;
-            if (gathered.IsCompletedSuccessfully) _text.Queue_Warmup(gathered.Result, TextRenderer.BodySizeLimit);
-        }
         if (_text.Warming) _text.Warm(GlyphWarmupSecondsPerFrame);
     }
 

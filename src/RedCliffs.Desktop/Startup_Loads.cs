@@ -46,7 +46,7 @@ public sealed class Startup_Loads
         Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
         var cues = Task.Run(Cue_Bank.Start_Shared);
         var tables = Task.Run(GameBootstrap.LoadTables);
-        var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, GlyphWarmup.Required(RedCliffsGame.Title, GameTables.DefaultContentDirectory)));
+        var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, () => GlyphWarmup.Required(RedCliffsGame.Title, tables.GetAwaiter().GetResult())));
         // the save and the settings files' serializers are built aside: the first scene reads or writes both
         var serializers = Task.Run(() =>
         {

@@ -3,10 +3,13 @@ using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Tests.Content;
 
-/// <summary>Every character the game can show, from code or from designer data, must be drawable by its one font.</summary>
+/// <summary>
+/// Every character the game can show, from code or from designer data, must be drawable by its one font. The
+/// shipped font holds only those glyphs, so a new text with a new character needs the font written again.
+/// </summary>
 public sealed class GlyphTests
 {
-    private static readonly FontCmap Font = FontCmap.Read(Path.Combine(RepoPaths.ContentDirectory, "fonts", "NotoSerifSC-SemiBold.ttf"));
+    private static readonly FontCmap Font = FontCmap.Read(RepoPaths.ShippedFont);
 
     [Fact]
     public void TheFontReaderFindsKnownGlyphsAndRejectsUnknownOnes()
@@ -43,6 +46,8 @@ public sealed class GlyphTests
 
         var report = new StringBuilder();
         foreach (var (cp, file) in missing) report.AppendLine($"U+{cp:X4} '{char.ConvertFromUtf32(cp)}' in {file}");
-        Assert.True(missing.Count == 0, "characters without a glyph in the font:\n" + report);
+        Assert.True(missing.Count == 0,
+            $"content/fonts/{RepoPaths.ShippedFontName} has no glyph for {missing.Count} character(s) of the game's texts; " +
+            $"run {RepoPaths.FontTool} to write it again from the full font, and commit it:\n" + report);
     }
 }

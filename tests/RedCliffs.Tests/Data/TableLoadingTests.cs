@@ -31,6 +31,33 @@ public sealed class TableLoadingTests : IDisposable
     }
 
     [Fact]
+    public void TheLoaderGathersTheCharactersOfEveryTablesTextsOnce()
+    {
+        // a character met only in a comment is never drawn, so the font need not have it
+        _content.Write("data/levels/level_3.json", "// 鑫\n" + TableFixture.Level.Replace("试炼", "试炼·霹雳"));
+        var characters = _content.Load().Text_Characters;
+
+        // one character of each table: pieces, skills, cards, a level, the tutorial's script
+        foreach (var c in "赵突槽霹·" + TutorialCharacter()) Assert.Contains(c, characters);
+        Assert.DoesNotContain('鑫', characters);
+        Assert.Equal(characters.Length, new HashSet<char>(characters).Count);
+        Assert.DoesNotContain(characters, c => c <= 0x7E);
+    }
+
+    /// <summary>A character the tutorial's script uses and no other table of the fixture does.</summary>
+    private char TutorialCharacter()
+    {
+        var others = TableFixture.Characters + TableFixture.Skills + TableFixture.Items + TableFixture.Level;
+        foreach (var line in File.ReadLines(Path.Combine(_content.Directory, "data", GameTables.TutorialFile)))
+        {
+            if (line.TrimStart().StartsWith("//", StringComparison.Ordinal)) continue;
+            foreach (var c in line)
+                if (c > 0x7E && !others.Contains(c)) return c;
+        }
+        throw new InvalidOperationException("the tutorial's script has no character of its own");
+    }
+
+    [Fact]
     public void LeftOutFieldsTakeTheirDefaults()
     {
         var tables = _content.Load();

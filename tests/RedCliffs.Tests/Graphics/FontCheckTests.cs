@@ -1,10 +1,13 @@
 using RedCliffs.Engine.Graphics;
+using RedCliffs.Game.Core;
+using RedCliffs.Tests.Content;
+using RedCliffs.Tests.Data;
 
 namespace RedCliffs.Tests.Graphics;
 
 public class FontCheckTests
 {
-    private static string BundledFont => Path.Combine(AppContext.BaseDirectory, "content", "fonts", "NotoSerifSC-SemiBold.ttf");
+    private static string BundledFont => Path.Combine(AppContext.BaseDirectory, "content", "fonts", RepoPaths.ShippedFontName);
 
     [Fact]
     public void TheBundledFontPassesTheCheck() => Assert.NotEmpty(FontCheck.ReadChecked(BundledFont));
@@ -43,6 +46,18 @@ public class FontCheckTests
     [Fact]
     public void TheBundledFontDrawsEveryCharacterOfTheGamesStrings() =>
         Assert.Equal("", FontCheck.Missing_Characters(File.ReadAllBytes(BundledFont), ["赤壁 · 败走华容", "结束回合 曹操 ABC xyz 0123 ，。！？", "\t\n \uFEFF"]));
+
+    [Fact]
+    public void AModdedTableTextTheFontCannotDrawIsNamedByTheCheck()
+    {
+        // what the start checks the font against: the characters the loader gathered from the tables it read
+        using var content = new TableFixture();
+        for (int i = 0; i < GameTables.Required_Levels; i++)
+            content.Write($"data/levels/level_{i}.json", TableFixture.Level.Replace("试炼", i == 2 ? "乌林龘" : "乌林"));
+        var characters = content.Load().Text_Characters;
+
+        Assert.Equal("龘", FontCheck.Missing_Characters(File.ReadAllBytes(BundledFont), [characters]));
+    }
 
     [Fact]
     public void AFontWithoutTheChineseGlyphsIsToldWhichCharactersItLacks()

@@ -47,6 +47,11 @@ public sealed partial class GameTables
     public Troops_Data_Table Levels { get; }
     /// <summary>The tutorial's script; tables built in code may leave it out and then run no tutorial.</summary>
     public Tutorial.Tutorial_Script? Tutorial { get; init; }
+    /// <summary>
+    /// Every character past ASCII in the texts of the files read, each once: what the font must be able to draw
+    /// for these tables. Empty for tables built in code.
+    /// </summary>
+    public string Text_Characters { get; init; } = "";
 
     /// <summary>Reads and checks every table under <paramref name="contentDirectory"/>/data.</summary>
     public static GameTables Load(string contentDirectory)
@@ -54,21 +59,24 @@ public sealed partial class GameTables
         var dataDirectory = Path.Combine(contentDirectory, "data");
         var shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDirectory))) + "/data/";
 
-        var characters = ReadFile(Path.Combine(dataDirectory, CharacterFile), shownRoot + CharacterFile, TableReaders.CharacterTable);
-        var skills = ReadFile(Path.Combine(dataDirectory, SkillFile), shownRoot + SkillFile, TableReaders.SkillTable);
-        var items = ReadFile(Path.Combine(dataDirectory, ItemFile), shownRoot + ItemFile, TableReaders.ItemTable);
+        var texts = new Table_Characters();
+        var characters = ReadFile(Path.Combine(dataDirectory, CharacterFile), shownRoot + CharacterFile, TableReaders.CharacterTable, texts);
+        var skills = ReadFile(Path.Combine(dataDirectory, SkillFile), shownRoot + SkillFile, TableReaders.SkillTable, texts);
+        var items = ReadFile(Path.Combine(dataDirectory, ItemFile), shownRoot + ItemFile, TableReaders.ItemTable, texts);
 
         var levels = new Troops_Data_Table();
         var levelFiles = LevelFiles(Path.Combine(dataDirectory, LevelFolder), shownRoot + LevelFolder + "/");
         foreach (var (path, shown) in levelFiles)
-            levels.All_Level_Troop.Add(ReadFile(path, shown, TableReaders.Level));
+            levels.All_Level_Troop.Add(ReadFile(path, shown, TableReaders.Level, texts));
 
         var shownLevels = new List<string>();
         foreach (var (_, shown) in levelFiles) shownLevels.Add(shown);
+        var tutorial = ReadFile(Path.Combine(dataDirectory, TutorialFile), shownRoot + TutorialFile, RedCliffs.Game.Tutorial.Tutorial_Script.Read, texts);
         var tables = new GameTables(characters, skills, items, levels,
             new TableSources(shownRoot + CharacterFile, shownRoot + SkillFile, shownRoot + ItemFile, shownLevels))
         {
-            Tutorial = ReadFile(Path.Combine(dataDirectory, TutorialFile), shownRoot + TutorialFile, RedCliffs.Game.Tutorial.Tutorial_Script.Read),
+            Tutorial = tutorial,
+            Text_Characters = texts.ToString(),
         };
         tables.Validate();
         return tables;
@@ -117,7 +125,7 @@ public sealed partial class GameTables
         AllowTrailingCommas = true,
     };
 
-    private static T ReadFile<T>(string path, string shown, Func<DataRecordReader, T> read)
+    private static T ReadFile<T>(string path, string shown, Func<DataRecordReader, T> read, Table_Characters texts)
     {
         string text;
         try
@@ -145,6 +153,10 @@ public sealed partial class GameTables
             if (cut > 0) reason = reason[..cut];
             throw new DataFileException(shown, null, null, $"is not valid JSON{where}: {reason}", e);
         }
-        using (document) return read(new DataRecordReader(document.RootElement, shown, null));
+        using (document)
+        {
+            texts.Add(document.RootElement);
+            return read(new DataRecordReader(document.RootElement, shown, null));
+        }
     }
 }
