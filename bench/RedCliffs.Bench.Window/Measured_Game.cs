@@ -39,7 +39,7 @@ public sealed class Measured_Game : RedCliffsGame
         _block = block;
         _pairs = pairs;
         _stress = stress;
-        IsFixedTimeStep = false;
+        Paced = false;
     }
 
     protected override void LoadContent()

@@ -88,7 +88,8 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = true;
+        // the first frame is drawn as soon as it is ready; the fixed 90 Hz step begins after it (see Draw)
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Engine.Time.GameTime.TargetFrameRate);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -102,6 +103,13 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
 
     /// <summary>The game's services, for the benchmark to load scenes of its own.</summary>
     protected GameServices Game_Services => _services;
+
+    /// <summary>
+    /// Whether the game keeps its fixed step from the second frame on (a player's game does); a benchmark that
+    /// runs frames unthrottled turns it off. The first frame is never held back: under a fixed step it would wait
+    /// out the rest of a step after the first update, before anything is on screen.
+    /// </summary>
+    protected bool Paced { get; set; } = true;
 
     /// <summary>0 unless the run failed (a screenshot that could not be written, a replay that did not end its level).</summary>
     public int ExitCode { get; private set; }
@@ -184,7 +192,11 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         WarmGlyphs();
         base.Draw(gameTime);
 
-        if (_framesDrawn == 0) Startup_Trace.Mark("first frame drawn");
+        if (_framesDrawn == 0)
+        {
+            Startup_Trace.Mark("first frame drawn");
+            IsFixedTimeStep = Paced;
+        }
         _framesDrawn++;
         if (_framesDrawn == BossMusicAfterFrames) _ = Cue_Bank.Shared.Start_Boss_Music();
         if (_options.FramesToRun is int frames && _framesDrawn >= frames) Finish();
