@@ -49,19 +49,20 @@ public sealed class TweenRunner
     /// <summary>
     /// Plays a tween made by an earlier call again from its start, as a tween made now would run: its settings and
     /// callbacks kept, its start values read at this frame's tick. A run still going takes its step of this frame
-    /// first and then gives way without calling back; <see cref="Tween.Complete"/> or <see cref="Tween.Kill"/>
-    /// before that tick act on the new run. Null gives null, so the first run is made in its place:
+    /// first (and ends there if its time is up) and then gives way, cut short without calling back;
+    /// <see cref="Tween.Complete"/> or <see cref="Tween.Kill"/> before that tick act on the new run. Null gives null, so the first run is made in its place:
     /// <c>tweens.Replay(_pop) ?? (_pop = tweens.ScaleTo(node, 1f, 0.5f))</c>.
     /// </summary>
     public Tween? Replay(Tween? tween)
     {
-        if (tween is null) return null;
+        // a replay already asked for serves (its run may have ended meanwhile, in this tick)
+        if (tween is null || tween.Restarting) return tween;
         if (!tween.IsAlive)
         {
             tween.Rewind();
             _added.Add((tween, tween.Run));
         }
-        else if (!tween.Restarting)
+        else
         {
             tween.Restarting = true;
             _added.Add((tween, tween.Run + 1));

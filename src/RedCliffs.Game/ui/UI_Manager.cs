@@ -272,12 +272,19 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
 
     private static int Bubble_Width(int chars) => (int)((chars * Bubble_Char + Bubble_Margin) * Bubble_Ppu);
 
-    /// <summary>The bubble is as wide as its text (lacquer pictures are cached by size).</summary>
+    /// <summary>The bubble is as wide as its text (lacquer pictures are cached by size, the bubbles made of them by width).</summary>
     private void Fit_Bubble(int chars)
     {
-        var picture = SpriteBank.Shared.Panel(Bubble_Width(chars), 64).Picture;
-        if (background.Sprite?.Picture != picture) background.Sprite = new Sprite("key_tip_bubble", picture, Bubble_Ppu);
+        int width = Bubble_Width(chars);
+        if (!_bubbles.TryGetValue(width, out var bubble))
+        {
+            bubble = new Sprite("key_tip_bubble", SpriteBank.Shared.Panel(width, 64).Picture, Bubble_Ppu);
+            _bubbles.Add(width, bubble);
+        }
+        background.Sprite = bubble;
     }
+
+    private readonly Dictionary<int, Sprite> _bubbles = new();
 
     public static string Key_Tip_Text(int keys)
     {
