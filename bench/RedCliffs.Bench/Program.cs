@@ -14,6 +14,7 @@ namespace RedCliffs.Bench;
 /// and in rounds played to their end. Run it built in Release:
 /// <c>dotnet run -c Release --project bench/RedCliffs.Bench -- [level] [frames]</c>.
 /// Frame figures cover the game's own work; the desktop renderer's cost is measured by bench/RedCliffs.Bench.Window.
+/// With <c>REDCLIFFS_BENCH_ALLOCATIONS=1</c> it also names every measured frame that allocated, and how much.
 /// </summary>
 public static class Program
 {
@@ -23,7 +24,15 @@ public static class Program
     /// <summary>Frames of a level played at the game's pace before any is measured: three seconds.</summary>
     private const int SettleFrames = 270;
 
+    /// <summary>Frames of a round without contact at the game's step: the one second the round end waits.</summary>
+    private const int Quiet_Round_Frames = 90;
+
+    /// <summary>Frames of rounds measured at most: about a dozen rounds.</summary>
+    private const int Round_Frames_Measured = 1200;
+
     private const string Empty_Scene = "Empty";
+
+    private static readonly bool Show_Allocating_Frames = Environment.GetEnvironmentVariable("REDCLIFFS_BENCH_ALLOCATIONS") == "1";
 
     public static int Main(string[] args)
     {
@@ -67,9 +76,30 @@ public static class Program
         // warm up, then measure frames one by one: first the player's turn, then rounds played to their end
         host.Frames(300);
         Measure($"player control, {name}", host, frames, before: null);
-        // a round without contact lasts about 1.5 s: 1200 frames stay inside the level's round limit
-        Measure($"rounds played (end round pressed at every player turn), {name}", host, Math.Min(frames, 1200),
-            before: () => { if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State(); });
+        // Two rounds first, as the player's turn had its warm-up: a battle makes the routines and tweens its rounds
+        // reuse, and gives its lists their room, in its first rounds (the banner's way out is made when the first
+        // banner arrives, in the second). The measured rounds stop short of the level's round limit, so that they
+        // are rounds played and not the lost level's panel.
+        Play_Round(host);
+        Play_Round(host);
+        int rounds_left = GameManager.Instance!.Cur_level_Cur_Round;
+        int round_frames = Math.Min(Math.Min(frames, Round_Frames_Measured), (rounds_left - 1) * Quiet_Round_Frames);
+        Measure($"rounds played (end round pressed at every player turn), {name}", host, round_frames, before: Press_End_Round);
+        // the rules' events are process-wide: a level left loaded would go on hearing the next level's rounds
+        host.Services.Scenes.LoadNow(Empty_Scene);
+    }
+
+    /// <summary>What the end-round button does, whenever the player may press it.</summary>
+    private static void Press_End_Round()
+    {
+        if (Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State();
+    }
+
+    /// <summary>Ends the round and plays until the player's turn has come back.</summary>
+    private static void Play_Round(HeadlessHost host)
+    {
+        Press_End_Round();
+        for (int i = 0; i < 20 * Quiet_Round_Frames && Battle_Manager.Instance is { On_Player_Control_state: false }; i++) host.Frame();
     }
 
     private static HeadlessHost Level_Host(int level, GameTables tables)
@@ -83,36 +113,46 @@ public static class Program
 
     /// <summary>
     /// Plays the level at the game's pace, the player's turn and then rounds, for as long as the runtime takes to
-    /// recompile the code that runs hot (a few seconds), then unloads it: the frames measured afterwards, on a fresh
-    /// start of the level, are those of a game that has been running a while, compiled ahead or not, rather than
-    /// of its first second.
+    /// recompile the code that runs hot (a few seconds), then its remaining rounds unpaced to the level's end, and
+    /// unloads it: the frames measured afterwards, on a fresh start of the level, are those of a game that has
+    /// been running a while, compiled ahead or not, rather than of its first second. (The runtime also keeps the
+    /// text of each small number once it has been formatted: the rounds-left counter's texts are made here.)
     /// </summary>
     private static void Settle(HeadlessHost host)
     {
         var pace = Stopwatch.StartNew();
         for (int i = 0; i < SettleFrames; i++)
         {
-            if (i >= SettleFrames / 2 && Battle_Manager.Instance is { On_Player_Control_state: true } battle) battle.Enter_Attack_State();
+            if (i >= SettleFrames / 2) Press_End_Round();
             host.Frame();
             var due = TimeSpan.FromMilliseconds((i + 1) * FrameBudgetMs);
             if (pace.Elapsed < due) Thread.Sleep(due - pace.Elapsed);
         }
+        for (int round = 0; round <= GameManager.Max_Round && GameManager.Instance is { Cur_level_Cur_Round: > 0 }; round++) Play_Round(host);
         host.Services.Scenes.LoadNow(Empty_Scene);
     }
 
     private static void Measure(string what, HeadlessHost host, int frames, Action? before)
     {
+        // The headless host records every log line and every sound played, for the tests to read; emptied and
+        // given room ahead, its records' growth is not counted as the game's. (The desktop keeps no such records.)
+        host.Messages.Clear();
+        host.Messages.EnsureCapacity(4096);
+        host.Audio.Played.Clear();
+        host.Audio.Played.EnsureCapacity(4096);
         var times = new double[frames];
         long allocated = 0;
         var watch = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
-            before?.Invoke();
             long start = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
+            before?.Invoke();
             host.Frame();
             times[i] = watch.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - start;
+            long d = GC.GetAllocatedBytesForCurrentThread() - start;
+            allocated += d;
+            if (d > 0 && Show_Allocating_Frames) Console.WriteLine($"  frame {i} allocated {d} bytes");
         }
         Array.Sort(times);
         double p99 = times[frames * 99 / 100];

@@ -12,15 +12,24 @@ public sealed class Routine
     private Wait? _wait;
     private float _elapsed;
 
-    internal Routine(IEnumerator body, object? owner, long startFrame)
+    internal Routine(RoutineRunner runner, IEnumerator body, object? owner, long startFrame)
     {
+        Runner = runner;
         _stack.Push(body);
         Owner = owner;
         StartFrame = startFrame;
     }
 
-    /// <summary>The frame it was started in; its waits count from the frame after.</summary>
-    internal long StartFrame { get; }
+    internal RoutineRunner Runner { get; }
+
+    /// <summary>The frame it was started (or woken) in; its waits count from the frame after.</summary>
+    internal long StartFrame { get; private set; }
+
+    /// <summary>
+    /// Counts the runner's queueings of the routine: a woken routine is queued again at the end, and the entry
+    /// it had is left behind as stale.
+    /// </summary>
+    internal int Ticket { get; private set; }
 
     /// <summary>The component that started it; the routine stops with it.</summary>
     public object? Owner { get; }
@@ -28,6 +37,14 @@ public sealed class Routine
     public bool IsDone { get; private set; }
 
     public void Stop() => IsDone = true;
+
+    /// <summary>Leaves the wakeup it slept on, as a routine started in this frame: a new ticket, waits from the next frame.</summary>
+    internal void Requeue(long frame)
+    {
+        StartFrame = frame;
+        Ticket++;
+        _wait = null;
+    }
 
     /// <summary>Runs until the next wait. Returns false once the routine has ended.</summary>
     internal bool Step(GameTime time, bool firstStep)
@@ -52,6 +69,14 @@ public sealed class Routine
                 case IEnumerator nested:
                     _stack.Push(nested);
                     continue;
+                case Wakeup wakeup:
+                    if (!wakeup.Take(this))
+                    {
+                        IsDone = true;
+                        return false;
+                    }
+                    _wait = wakeup;
+                    break;
                 case Wait wait:
                     _wait = wait;
                     break;

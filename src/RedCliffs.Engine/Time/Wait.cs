@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace RedCliffs.Engine.Time;
 
 /// <summary>
@@ -10,15 +12,30 @@ namespace RedCliffs.Engine.Time;
 /// <item><c>tween.WaitForEnd()</c>: the first frame on which the tween has completed or been killed.</item>
 /// <item>another <see cref="System.Collections.IEnumerator"/>: runs it to its end first.</item>
 /// <item>a <see cref="Routine"/> (what <c>StartRoutine</c> returns): the first frame on which it has ended.</item>
+/// <item>a <see cref="Wakeup"/>: until it is rung, and then at once.</item>
 /// </list>
 /// </summary>
 public abstract class Wait
 {
-    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
-    public static Wait RealSeconds(float seconds) => new RealSecondsWait(seconds);
+    /// <summary>How many distinct lengths of each kind are kept for reuse; past that, each call makes its own.</summary>
+    private const int KeptLengths = 256;
+
+    // A timed wait holds no state of its own (the routine keeps the time waited), so one per length serves every
+    // routine: the sequences that recur every round yield them without making garbage.
+    private static readonly ConcurrentDictionary<float, Wait> GameLengths = new(), RealLengths = new();
+
+    public static Wait Seconds(float seconds) => Kept(GameLengths, seconds, real: false);
+    public static Wait RealSeconds(float seconds) => Kept(RealLengths, seconds, real: true);
     public static readonly Wait NextFrame = new Frame();
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
     internal static Wait ForRoutine(Routine routine) => new RoutineEnd(routine);
+
+    private static Wait Kept(ConcurrentDictionary<float, Wait> kept, float seconds, bool real)
+    {
+        if (kept.TryGetValue(seconds, out var wait)) return wait;
+        wait = real ? new RealSecondsWait(seconds) : new GameSeconds(seconds);
+        return kept.Count < KeptLengths ? kept.GetOrAdd(seconds, wait) : wait;
+    }
 
     /// <summary>True once the wait is over; called once per frame from its first frame on.</summary>
     internal abstract bool Tick(GameTime time, ref float elapsed);

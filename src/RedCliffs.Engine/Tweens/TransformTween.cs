@@ -7,7 +7,7 @@ namespace RedCliffs.Engine.Tweens;
 public sealed class TransformTween : Tween
 {
     private readonly Node _node;
-    private readonly Vector3 _end;
+    private Vector3 _end;
     private Vector3 _from;
     private Vector3 _to;
 
@@ -26,6 +26,13 @@ public sealed class TransformTween : Tween
     public TransformChannel Channel { get; }
     public bool IsRelative { get; }
     public Axes Axes { get; }
+
+    /// <summary>Sets the end value (or the amount, when relative) for the runs that start from now on.</summary>
+    public TransformTween SetEnd(Vector3 end)
+    {
+        _end = end;
+        return this;
+    }
 
     protected override void Begin()
     {

@@ -51,6 +51,12 @@ public abstract class Tween
     /// <summary>Seconds of the tween's own clock that have passed, its delay included.</summary>
     public float Elapsed => (float)_elapsed;
 
+    /// <summary>Counts the tween's runs: the runner's entries for an earlier run are stale.</summary>
+    internal int Run { get; private set; }
+
+    /// <summary>Asked to play again while its run went on: the runner starts the next run at its tick.</summary>
+    internal bool Restarting { get; set; }
+
     public Tween SetEase(Ease ease)
     {
         _ease = ease;
@@ -108,6 +114,13 @@ public abstract class Tween
     /// </summary>
     public void Complete()
     {
+        // asked to play again: it is the next run that completes
+        if (Restarting) Rewind();
+        CompleteRun();
+    }
+
+    private void CompleteRun()
+    {
         if (!IsAlive) return;
         if (TargetGone())
         {
@@ -120,8 +133,23 @@ public abstract class Tween
         Finish();
     }
 
-    /// <summary>Stops where it is; no callbacks.</summary>
-    public void Kill() => IsAlive = false;
+    /// <summary>Stops where it is; no callbacks (and a run asked for next does not start).</summary>
+    public void Kill()
+    {
+        IsAlive = false;
+        Restarting = false;
+    }
+
+    /// <summary>Back to its start for another run, its settings and callbacks kept.</summary>
+    internal void Rewind()
+    {
+        Run++;
+        Restarting = false;
+        _elapsed = 0;
+        _begun = false;
+        IsAlive = true;
+        IsComplete = false;
+    }
 
     internal void Advance(float dt)
     {
@@ -137,7 +165,7 @@ public abstract class Tween
         if (!_begun) BeginOnce();
         if (Duration <= 0 || (Loops > 0 && active >= (double)Duration * Loops - EndTolerance))
         {
-            Complete();
+            CompleteRun();
             return;
         }
         double passes = active / Duration;

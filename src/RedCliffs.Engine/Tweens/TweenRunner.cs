@@ -12,12 +12,15 @@ namespace RedCliffs.Engine.Tweens;
 /// Makes tweens and advances every live one once per frame, on game or real time as each asks. Every tween
 /// starts from here: <c>Services.Tweens.MoveBy(node, offset, 0.5f).SetEase(curve).OnComplete(...)</c>.
 /// A tween made during a frame takes its start values at the end of that frame and runs from the next.
-/// A tween that throws is killed and its exception logged; the others go on.
+/// A tween that throws is killed and its exception logged; the others go on. A tween kept by its maker can be
+/// played again with <see cref="Replay"/>, so movements that recur (every round, say) make no new tweens.
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _running = new();
-    private readonly List<Tween> _added = new();
+    // Each entry carries the run of its tween it was made for: entries of a run that has given way to a replay
+    // are stale, passed over and dropped.
+    private readonly List<(Tween Tween, int Run)> _running = new();
+    private readonly List<(Tween Tween, int Run)> _added = new();
 
     /// <param name="random">Draws for shakes: the looks source, never the rules source.</param>
     public TweenRunner(IRandomSource random) => Random = random ?? throw new ArgumentNullException(nameof(random));
@@ -25,12 +28,44 @@ public sealed class TweenRunner
     public IRandomSource Random { get; }
 
     /// <summary>Tweens not yet removed (those ended since the last tick included).</summary>
-    public int Count => _running.Count + _added.Count;
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var entry in _running) if (Current(entry)) n++;
+            foreach (var entry in _added) if (Current(entry)) n++;
+            return n;
+        }
+    }
 
     public T Add<T>(T tween) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        _added.Add(tween);
+        _added.Add((tween, tween.Run));
+        return tween;
+    }
+
+    /// <summary>
+    /// Plays a tween made by an earlier call again from its start, as a tween made now would run: its settings and
+    /// callbacks kept, its start values read at this frame's tick. A run still going takes its step of this frame
+    /// first and then gives way without calling back; <see cref="Tween.Complete"/> or <see cref="Tween.Kill"/>
+    /// before that tick act on the new run. Null gives null, so the first run is made in its place:
+    /// <c>tweens.Replay(_pop) ?? (_pop = tweens.ScaleTo(node, 1f, 0.5f))</c>.
+    /// </summary>
+    public Tween? Replay(Tween? tween)
+    {
+        if (tween is null) return null;
+        if (!tween.IsAlive)
+        {
+            tween.Rewind();
+            _added.Add((tween, tween.Run));
+        }
+        else if (!tween.Restarting)
+        {
+            tween.Restarting = true;
+            _added.Add((tween, tween.Run + 1));
+        }
         return tween;
     }
 
@@ -38,18 +73,31 @@ public sealed class TweenRunner
     {
         for (int i = 0; i < _running.Count; i++)
         {
-            var tween = _running[i];
-            Step(tween, tween.UsesRealTime ? time.UnscaledDeltaTime : time.DeltaTime, log);
+            var (tween, run) = _running[i];
+            if (run == tween.Run) Step(tween, tween.UsesRealTime ? time.UnscaledDeltaTime : time.DeltaTime, log);
         }
-        // tweens made since the last tick (also by callbacks just now) read their start values now
+        // tweens made or replayed since the last tick (also by callbacks just now) read their start values now
         for (int i = 0; i < _added.Count; i++)
         {
-            _running.Add(_added[i]);
-            Step(_added[i], 0f, log);
+            var (tween, run) = _added[i];
+            if (tween.Restarting && run == tween.Run + 1) tween.Rewind();
+            if (run != tween.Run) continue;
+            _running.Add((tween, run));
+            Step(tween, 0f, log);
         }
         _added.Clear();
-        _running.RemoveAll(static t => !t.IsAlive);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var (tween, run) = _running[i];
+            if (run == tween.Run && tween.IsAlive) _running[kept++] = _running[i];
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
+
+    /// <summary>The entry stands for the tween's run now, or for the run a replay has asked for next.</summary>
+    private static bool Current((Tween Tween, int Run) entry) =>
+        entry.Run == entry.Tween.Run || (entry.Tween.Restarting && entry.Run == entry.Tween.Run + 1);
 
     private static void Step(Tween tween, float dt, Log log)
     {
@@ -166,8 +214,8 @@ public sealed class TweenRunner
     /// <summary>True while a live tween animates the target (a node, a colour, fill or text target).</summary>
     public bool IsTweening(object target)
     {
-        foreach (var t in _running) if (t.IsAlive && ReferenceEquals(t.Target, target)) return true;
-        foreach (var t in _added) if (t.IsAlive && ReferenceEquals(t.Target, target)) return true;
+        foreach (var entry in _running) if (Current(entry) && entry.Tween.IsAlive && ReferenceEquals(entry.Tween.Target, target)) return true;
+        foreach (var entry in _added) if (Current(entry) && entry.Tween.IsAlive && ReferenceEquals(entry.Tween.Target, target)) return true;
         return false;
     }
 
@@ -183,8 +231,8 @@ public sealed class TweenRunner
     /// <summary>Kills every tween; no callbacks.</summary>
     public void KillAll()
     {
-        foreach (var t in _running) t.Kill();
-        foreach (var t in _added) t.Kill();
+        foreach (var (t, _) in _running) t.Kill();
+        foreach (var (t, _) in _added) t.Kill();
     }
 
     private int ForTarget(object target, bool complete)
@@ -194,8 +242,9 @@ public sealed class TweenRunner
         int running = _running.Count, added = _added.Count;
         for (int i = 0; i < running + added; i++)
         {
-            var t = i < running ? _running[i] : _added[i - running];
-            if (!t.IsAlive || !ReferenceEquals(t.Target, target)) continue;
+            var entry = i < running ? _running[i] : _added[i - running];
+            var t = entry.Tween;
+            if (!Current(entry) || !t.IsAlive || !ReferenceEquals(t.Target, target)) continue;
             if (complete) t.Complete(); else t.Kill();
             done++;
         }

@@ -165,15 +165,21 @@ public sealed class SpriteBank
         {
             if (!_panels.TryGetValue((widthPx, heightPx), out var panel))
             {
-                var name = $"panel_{widthPx}x{heightPx}";
-                var picture = Picture.Deferred(widthPx, heightPx, () => Cached(name, () => UiArt.Panel(widthPx, heightPx), widthPx, heightPx));
-                panel = new Sprite(name, picture, UiPixelsPerUnit);
+                panel = MakePanel(widthPx, heightPx);
                 _panels.Add((widthPx, heightPx), panel);
-                // a scene builds many panels it shows later or never: they are painted aside, not while it waits
-                ThreadPool.QueueUserWorkItem(static p => p.Paint(), picture, preferLocal: false);
             }
             return panel;
         }
+    }
+
+    /// <summary>A panel of a size not asked for before (apart, so that asking for a known one makes no closure).</summary>
+    private Sprite MakePanel(int widthPx, int heightPx)
+    {
+        var name = $"panel_{widthPx}x{heightPx}";
+        var picture = Picture.Deferred(widthPx, heightPx, () => Cached(name, () => UiArt.Panel(widthPx, heightPx), widthPx, heightPx));
+        // a scene builds many panels it shows later or never: they are painted aside, not while it waits
+        ThreadPool.QueueUserWorkItem(static p => p.Paint(), picture, preferLocal: false);
+        return new Sprite(name, picture, UiPixelsPerUnit);
     }
 
     /// <summary>Writes every sprite as <c>name.png</c> into the directory (created if missing), and every panel painted so far.</summary>

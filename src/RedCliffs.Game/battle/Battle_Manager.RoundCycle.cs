@@ -8,7 +8,8 @@ namespace RedCliffs.Game.Battle;
 /// player control (the player acts) → attack state (entered by the end-round button: queued actions, every
 /// attacker in speed order, end-of-attack skills, removal of the dead, the round counted) → round start again.
 /// Both sequences wait on game time, so a paused game stops the cycle too. Exactly one phase flag holds once the
-/// first round has started.
+/// first round has started. Each sequence is one routine that sleeps on its wakeup between rounds, so the rounds
+/// make no garbage.
 /// </summary>
 public sealed partial class Battle_Manager
 {
@@ -39,63 +40,78 @@ public sealed partial class Battle_Manager
     private static readonly Comparison<Character_Base> Faster_First = static (a, b) => b.speed_value().CompareTo(a.speed_value());
     private static readonly Comparison<Skill_Base> Faster_Owner_First = static (a, b) => b.Ower.speed_value().CompareTo(a.Ower.speed_value());
 
-    /// <summary>The round start; ends at once when one is already running.</summary>
+    private readonly Wakeup _round_start_wake = new(), _attack_state_wake = new();
+
+    /// <summary>Starts a round start now, as a routine of this manager (see <see cref="Round_Start_Action"/>).</summary>
+    public void Begin_Round_Start()
+    {
+        if (!_round_start_wake.Ring()) StartRoutine(Round_Start_Action());
+    }
+
+    /// <summary>
+    /// The round start; ends at once when one is already running. After each it sleeps until
+    /// <see cref="Begin_Round_Start"/> asks for the next.
+    /// </summary>
     public IEnumerator Round_Start_Action()
     {
-        if (On_Round_start_state) yield break;
-        Services.Log.Info("Round_Start_Action");
-        UI_Manager.Instance?.rotate_Clock(true);
-        On_Round_start_state = true;
-        End_Round_Hint = false;
-        Undo.New_Round();
-
-        var troops = Spawn_Manager.Instance!.All_Troops;
-        for (int t = 0; t < troops.Count; t++)
+        while (true)
         {
-            var troop = troops[t];
-            troop.Rest_Move_Power();
-            for (int s = 0; s < troop.Had_Slot.Count; s++) troop.Had_Slot[s].Cur_Character_Base?.Update_buff_CD();
-        }
-        Buff_Manager.Instance!.Round_Start_Trigger();
-        EventManager.instatnce.InvokEvent(GameEvents.Update_Skill_CD);
-        Mapmanager.Instance!.Refresh_Item();
+            if (On_Round_start_state) yield break;
+            Services.Log.Info("Round_Start_Action");
+            UI_Manager.Instance?.rotate_Clock(true);
+            On_Round_start_state = true;
+            End_Round_Hint = false;
+            Undo.New_Round();
 
-        Start_Skill_list.Clear();
-        End_Skill_list.Clear();
-
-        // The queue is taken whole before it is worked, since the skills it runs may queue more (a cooldown helper
-        // readying another): those are worked next, in the same round start, and no skill acts twice in one.
-        while (Pre_Start_skill_list.Count > 0)
-        {
-            _pre_start_work.AddRange(Pre_Start_skill_list);
-            Pre_Start_skill_list.Clear();
-            // a skill that asked to go first acts even if its owner fell meanwhile
-            for (int i = 0; i < _pre_start_work.Count; i++)
+            var troops = Spawn_Manager.Instance!.All_Troops;
+            for (int t = 0; t < troops.Count; t++)
             {
-                var skill = _pre_start_work[i];
-                if (_pre_start_done.Contains(skill)) continue;
-                _pre_start_done.Add(skill);
-                if (skill.IsDestroyed || !skill.Attack_Start_Event()) continue;
+                var troop = troops[t];
+                troop.Rest_Move_Power();
+                for (int s = 0; s < troop.Had_Slot.Count; s++) troop.Had_Slot[s].Cur_Character_Base?.Update_buff_CD();
+            }
+            Buff_Manager.Instance!.Round_Start_Trigger();
+            EventManager.instatnce.InvokEvent(GameEvents.Update_Skill_CD);
+            Mapmanager.Instance!.Refresh_Item();
+
+            Start_Skill_list.Clear();
+            End_Skill_list.Clear();
+
+            // The queue is taken whole before it is worked, since the skills it runs may queue more (a cooldown helper
+            // readying another): those are worked next, in the same round start, and no skill acts twice in one.
+            while (Pre_Start_skill_list.Count > 0)
+            {
+                _pre_start_work.AddRange(Pre_Start_skill_list);
+                Pre_Start_skill_list.Clear();
+                // a skill that asked to go first acts even if its owner fell meanwhile
+                for (int i = 0; i < _pre_start_work.Count; i++)
+                {
+                    var skill = _pre_start_work[i];
+                    if (_pre_start_done.Contains(skill)) continue;
+                    _pre_start_done.Add(skill);
+                    if (skill.IsDestroyed || !skill.Attack_Start_Event()) continue;
+                    Services.Log.Info("释放技能");
+                    yield return Wait.Seconds(Action_Pause);
+                }
+                _pre_start_work.Clear();
+            }
+            _pre_start_done.Clear();
+
+            for (int t = 0; t < troops.Count; t++) troops[t].Get_avariable_skill(Start_Skill_list, End_Skill_list);
+            Start_Skill_list.Sort(Faster_Owner_First);
+            for (int i = 0; i < Start_Skill_list.Count; i++)
+            {
+                var skill = Start_Skill_list[i];
+                if (Owner_Gone(skill) || !skill.Attack_Start_Event()) continue;
                 Services.Log.Info("释放技能");
                 yield return Wait.Seconds(Action_Pause);
+                skill.Ower.Back_Idle();
             }
-            _pre_start_work.Clear();
-        }
-        _pre_start_done.Clear();
 
-        for (int t = 0; t < troops.Count; t++) troops[t].Get_avariable_skill(Start_Skill_list, End_Skill_list);
-        Start_Skill_list.Sort(Faster_Owner_First);
-        for (int i = 0; i < Start_Skill_list.Count; i++)
-        {
-            var skill = Start_Skill_list[i];
-            if (Owner_Gone(skill) || !skill.Attack_Start_Event()) continue;
-            Services.Log.Info("释放技能");
-            yield return Wait.Seconds(Action_Pause);
-            skill.Ower.Back_Idle();
+            On_Round_start_state = false;
+            Player_Control_State();
+            yield return _round_start_wake;
         }
-
-        On_Round_start_state = false;
-        Player_Control_State();
     }
 
     /// <summary>The player may act.</summary>
@@ -123,7 +139,7 @@ public sealed partial class Battle_Manager
         Undo.New_Round();
 
         Find_Attackers(Had_Attack_Character);
-        StartRoutine(attack_state_Action());
+        if (!_attack_state_wake.Ring()) StartRoutine(attack_state_Action());
     }
 
     /// <summary>
@@ -141,53 +157,60 @@ public sealed partial class Battle_Manager
     /// <summary>Sorts skills by their owners' speed, fastest first, as the round cycle does.</summary>
     public static void Sort_By_Owner_Speed(List<Skill_Base> skills) => skills.Sort(Faster_Owner_First);
 
-    /// <summary>The attack state, from the queued actions to the next round start.</summary>
+    /// <summary>
+    /// The attack state, from the queued actions to the next round start. After each it sleeps until
+    /// <see cref="Enter_Attack_State"/> asks for the next.
+    /// </summary>
     public IEnumerator attack_state_Action()
     {
-        if (Other_Action.Count > 0)
+        while (true)
         {
-            Services.Log.Info("Other_Action");
-            for (int i = 0; i < Other_Action.Count; i++)
+            if (Other_Action.Count > 0)
             {
-                if (Other_Action[i]()) yield return Wait.Seconds(Action_Pause);
+                Services.Log.Info("Other_Action");
+                for (int i = 0; i < Other_Action.Count; i++)
+                {
+                    if (Other_Action[i]()) yield return Wait.Seconds(Action_Pause);
+                }
+                Other_Action.Clear();
             }
-            Other_Action.Clear();
-        }
 
-        // a piece killed earlier in this state does not attack
-        for (int i = 0; i < Had_Attack_Character.Count; i++)
-        {
-            var piece = Had_Attack_Character[i];
-            if (piece.IsDestroyed || piece.ondead) continue;
-            if (piece.attack_state_event?.Invoke() != true) continue;
-            yield return Wait.Seconds(Action_Pause);
-            if (!piece.IsDestroyed) piece.Back_Idle();
-        }
-
-        if (End_Skill_list.Count > 0)
-        {
-            End_Skill_list.Sort(Faster_Owner_First);
-            for (int i = 0; i < End_Skill_list.Count; i++)
+            // a piece killed earlier in this state does not attack
+            for (int i = 0; i < Had_Attack_Character.Count; i++)
             {
-                var skill = End_Skill_list[i];
-                if (Owner_Gone(skill)) continue;
-                if (skill.Ower.attack_end_state_event is null) Services.Log.Info("skill_event==null");
-                if (!skill.Attack_End_Event()) continue;
+                var piece = Had_Attack_Character[i];
+                if (piece.IsDestroyed || piece.ondead) continue;
+                if (piece.attack_state_event?.Invoke() != true) continue;
                 yield return Wait.Seconds(Action_Pause);
-                if (!skill.Ower.IsDestroyed) skill.Ower.Back_Idle();
+                if (!piece.IsDestroyed) piece.Back_Idle();
             }
+
+            if (End_Skill_list.Count > 0)
+            {
+                End_Skill_list.Sort(Faster_Owner_First);
+                for (int i = 0; i < End_Skill_list.Count; i++)
+                {
+                    var skill = End_Skill_list[i];
+                    if (Owner_Gone(skill)) continue;
+                    if (skill.Ower.attack_end_state_event is null) Services.Log.Info("skill_event==null");
+                    if (!skill.Attack_End_Event()) continue;
+                    yield return Wait.Seconds(Action_Pause);
+                    if (!skill.Ower.IsDestroyed) skill.Ower.Back_Idle();
+                }
+            }
+
+            Update_Troop_Dead();
+            Combat_Log.Round++;
+            // the round-end banner counts the round off when its first movement ends; without a HUD it is counted here
+            if (UI_Manager.Instance is { } hud) hud.Tip_Round_end();
+            else GameManager.Instance!.Update_Round_Count(-1);
+            yield return Wait.Seconds(Round_End_Wait);
+
+            UI_Manager.Instance?.rotate_Clock(false);
+            on_attack_state = false;
+            Begin_Round_Start();
+            yield return _attack_state_wake;
         }
-
-        Update_Troop_Dead();
-        Combat_Log.Round++;
-        // the round-end banner counts the round off when its first movement ends; without a HUD it is counted here
-        if (UI_Manager.Instance is { } hud) hud.Tip_Round_end();
-        else GameManager.Instance!.Update_Round_Count(-1);
-        yield return Wait.Seconds(Round_End_Wait);
-
-        UI_Manager.Instance?.rotate_Clock(false);
-        on_attack_state = false;
-        StartRoutine(Round_Start_Action());
     }
 
     private static bool Owner_Gone(Skill_Base skill) => skill.IsDestroyed || skill.Ower is null || skill.Ower.IsDestroyed || skill.Ower.ondead;

@@ -102,7 +102,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     {
         yield return Wait.Seconds(0.5f);
         var battle = Battle_Manager.Instance!;
-        battle.StartRoutine(battle.Round_Start_Action());
+        battle.Begin_Round_Start();
     }
 
     /// <summary>

@@ -19,6 +19,8 @@ public sealed class Skill_Exploration : Skill_Base
     public int exploration_range;
 
     private readonly List<CellPoint> _ring = new();
+    private readonly Wakeup _scout_wake = new();
+    private CellPoint _scout_centre;
 
     public override void Inite_Skill()
     {
@@ -35,7 +37,8 @@ public sealed class Skill_Exploration : Skill_Base
         Ower.Play_Skill_anim();
         var centre = Ower.Cell;
         if (Fog_Within(centre)) Show_Caption();
-        StartRoutine(Scout(centre));
+        _scout_centre = centre;
+        if (!_scout_wake.Ring()) StartRoutine(Scout());
     }
 
     /// <summary>Whether any cell of the scouted diamond is still fogged: only then is the scouting worth a caption.</summary>
@@ -48,16 +51,24 @@ public sealed class Skill_Exploration : Skill_Base
         return false;
     }
 
-    /// <summary>Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout.</summary>
-    private IEnumerator Scout(CellPoint centre)
+    /// <summary>
+    /// Lifts the fog one ring at a time, nearest first, so the clearing reads as spreading from the scout; then
+    /// sleeps until the next round's scouting (one routine serves them all).
+    /// </summary>
+    private IEnumerator Scout()
     {
-        var map = Mapmanager.Instance!;
-        var battle = Battle_Manager.Instance!;
-        for (int ring = 0; ring <= exploration_range; ring++)
+        while (true)
         {
-            battle.Cells_On_Ring(centre, ring, _ring);
-            for (int i = 0; i < _ring.Count; i++) map.Clear_Shadow(_ring[i], 0);
-            if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
+            var centre = _scout_centre;
+            var map = Mapmanager.Instance!;
+            var battle = Battle_Manager.Instance!;
+            for (int ring = 0; ring <= exploration_range; ring++)
+            {
+                battle.Cells_On_Ring(centre, ring, _ring);
+                for (int i = 0; i < _ring.Count; i++) map.Clear_Shadow(_ring[i], 0);
+                if (ring < exploration_range) yield return Wait.Seconds(Ring_Delay);
+            }
+            yield return _scout_wake;
         }
     }
 }

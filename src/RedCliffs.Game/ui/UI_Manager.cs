@@ -67,6 +67,12 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     public static readonly Vector3 Key_Tip_Offset = new(0, 0.8f, 0);
 
     private Tween? _bannerMove, _maskFade;
+    // The movements that recur every round are made once and replayed (TweenRunner.Replay): the banner's way in
+    // and out, the dimming, the rounds counter's punch, and the key tip's pop, wobble, stay and fade.
+    private TransformTween? _bannerIn, _bannerOut;
+    private Tween? _maskIn, _maskOut, _roundPunch;
+    private Tween? _tipGrow, _tipPunch, _tipWobble, _tipStay, _tipLift, _tipTextFade, _tipBubbleFade;
+    private object[]? _keyTipTargets;
     /// <summary>The banner's way in (canvas units, negative downwards), clear of our troop; it leaves the same way back.</summary>
     private float _bannerStroke = -Banner_Drop;
     private Slot_Base? _keyTipSlot;
@@ -129,7 +135,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
     {
         var tweens = Services.Tweens;
         tweens.CompleteAll(Round_Text.Node);
-        tweens.PunchScale(Round_Text.Node, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f);
+        _roundPunch = tweens.Replay(_roundPunch) ?? tweens.PunchScale(Round_Text.Node, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 10, 1f);
         Round_Text.Text = Cur_round_count.ToString();
     }
 
@@ -152,16 +158,20 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
             Services.Screen.Height, Banner_Drop, out float from_below);
         Round_End_Tip.Node.LocalPosition = new Vector3(0, -from_below, 0);
         _bannerStroke = from_below > 0 ? from_below - drop : -drop;
-        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, _bannerStroke, 0), 1f).OnComplete(Round_End_Arrived);
-        _maskFade = tweens.Fade(Mask_image, 0.5f, 1f);
+        var way_in = new Vector3(0, _bannerStroke, 0);
+        _bannerMove = tweens.Replay(_bannerIn?.SetEnd(way_in))
+            ?? (_bannerIn = (TransformTween)tweens.LocalMoveBy(Round_End_Tip.Node, way_in, 1f).OnComplete(Round_End_Arrived));
+        _maskFade = tweens.Replay(_maskIn) ?? (_maskIn = tweens.Fade(Mask_image, 0.5f, 1f));
     }
 
     private void Round_End_Arrived()
     {
         var tweens = Services.Tweens;
         tweens.KillAll(Mask_image);
-        _bannerMove = tweens.LocalMoveBy(Round_End_Tip.Node, new Vector3(0, -_bannerStroke, 0), 1f).OnComplete(Banner_Home);
-        _maskFade = tweens.Fade(Mask_image, 0f, 1f);
+        var way_out = new Vector3(0, -_bannerStroke, 0);
+        _bannerMove = tweens.Replay(_bannerOut?.SetEnd(way_out))
+            ?? (_bannerOut = (TransformTween)tweens.LocalMoveBy(Round_End_Tip.Node, way_out, 1f).OnComplete(Banner_Home));
+        _maskFade = tweens.Replay(_maskOut) ?? (_maskOut = tweens.Fade(Mask_image, 0f, 1f));
         if (!on_round_end_anim)
         {
             _bannerMove.Complete();
@@ -206,7 +216,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         var tweens = Services.Tweens;
         key_tip_root.SetActive(true);
         // finish the last tip, then drop whatever its endings set going
-        object[] targets = { key_tip_ui, key_tip_root, background, key_tip_txt };
+        var targets = _keyTipTargets ??= new object[] { key_tip_ui, key_tip_root, background, key_tip_txt };
         foreach (var t in targets) tweens.CompleteAll(t);
         foreach (var t in targets) tweens.KillAll(t);
         on_dotwing = true;
@@ -220,19 +230,25 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         _keyTipLift = Vector3.Zero;
         Follow_Key_Tip();
 
-        tweens.ScaleTo(key_tip_root, 1f, 0.5f);
-        tweens.PunchScale(key_tip_ui, new Vector3(0.8f, 0.8f, 0.8f), 1f, 10, 1f);
-        tweens.PunchRotation(key_tip_ui, 0.8f, 1f, 10, 1f).OnComplete(() => on_dotwing = false);
-        tweens.Fade(background, 1f, 2f).OnComplete(() =>
-        {
-            if (on_dotwing) return;
-            tweens.Value(() => _keyTipLift, v => _keyTipLift = v, new Vector3(0, 1, 0), 1f);
-            tweens.Fade(key_tip_txt, 0f, 1f);
-            tweens.Fade(background, 0f, 1f);
-        });
+        _tipGrow = tweens.Replay(_tipGrow) ?? tweens.ScaleTo(key_tip_root, 1f, 0.5f);
+        _tipPunch = tweens.Replay(_tipPunch) ?? tweens.PunchScale(key_tip_ui, new Vector3(0.8f, 0.8f, 0.8f), 1f, 10, 1f);
+        _tipWobble = tweens.Replay(_tipWobble) ?? tweens.PunchRotation(key_tip_ui, 0.8f, 1f, 10, 1f).OnComplete(Key_Tip_Settled);
+        _tipStay = tweens.Replay(_tipStay) ?? tweens.Fade(background, 1f, 2f).OnComplete(Key_Tip_Leaves);
 
         key_tip_txt.Text = Key_Tip_Text(Keys_Near(origin));
         Fit_Bubble(key_tip_txt.Text.Length);
+    }
+
+    private void Key_Tip_Settled() => on_dotwing = false;
+
+    /// <summary>Once the tip has stayed (and stopped wobbling), it drifts up as it fades.</summary>
+    private void Key_Tip_Leaves()
+    {
+        if (on_dotwing) return;
+        var tweens = Services.Tweens;
+        _tipLift = tweens.Replay(_tipLift) ?? tweens.Value(() => _keyTipLift, v => _keyTipLift = v, new Vector3(0, 1, 0), 1f);
+        _tipTextFade = tweens.Replay(_tipTextFade) ?? tweens.Fade(key_tip_txt, 0f, 1f);
+        _tipBubbleFade = tweens.Replay(_tipBubbleFade) ?? tweens.Fade(background, 0f, 1f);
     }
 
     /// <summary>World units of bubble per character of the tip, and the margin around the text.</summary>
@@ -263,7 +279,15 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         if (background.Sprite?.Picture != picture) background.Sprite = new Sprite("key_tip_bubble", picture, Bubble_Ppu);
     }
 
-    public static string Key_Tip_Text(int keys) => keys == 0 ? "钥匙离我很远" : keys + "我的三格内有钥匙!";
+    public static string Key_Tip_Text(int keys)
+    {
+        if (keys == 0) return "钥匙离我很远";
+        if ((uint)keys >= (uint)Key_Tip_Texts.Length) return keys + "我的三格内有钥匙!";
+        return Key_Tip_Texts[keys] ??= keys + "我的三格内有钥匙!";
+    }
+
+    /// <summary>The tip's texts by key count, each built the first time it is shown.</summary>
+    private static readonly string?[] Key_Tip_Texts = new string?[16];
 
     /// <summary>Key items within three cells of the cell, all of them, fogged or not.</summary>
     public static int Keys_Near(CellPoint origin)
