@@ -82,8 +82,9 @@ public static class Program
         // are rounds played and not the lost level's panel.
         Play_Round(host);
         Play_Round(host);
-        int rounds_left = GameManager.Instance!.Cur_level_Cur_Round;
-        int round_frames = Math.Min(Math.Min(frames, Round_Frames_Measured), (rounds_left - 1) * Quiet_Round_Frames);
+        // the last round's count-off may still be on its way (the banner counts it when it arrives)
+        int rounds_left = GameManager.Instance!.Cur_level_Cur_Round - 1;
+        int round_frames = Math.Max(1, Math.Min(Math.Min(frames, Round_Frames_Measured), (rounds_left - 1) * Quiet_Round_Frames));
         Measure($"rounds played (end round pressed at every player turn), {name}", host, round_frames, before: Press_End_Round);
         // the rules' events are process-wide: a level left loaded would go on hearing the next level's rounds
         host.Services.Scenes.LoadNow(Empty_Scene);
