@@ -132,11 +132,17 @@ public sealed class SpriteBank
             Ui(SpriteNames.Card_Solider(kind), () => CardArt.Solider(kind));
         }
 
-        // Everything but the lazy pictures is painted now, side by side.
-        var eager = new List<Lazy<Sprite>>();
+        // Everything but the lazy pictures is made now: what the cache keeps is read here, one file after another
+        // (threads of its own would only crowd a start that is opening its window beside it); the rest is painted
+        // side by side.
+        var unkept = new List<Lazy<Sprite>>();
         foreach (var name in _names)
-            if (name != SpriteNames.TitleBackdrop) eager.Add(_sprites[name]);
-        Parallel.ForEach(eager, lazy => _ = lazy.Value);
+        {
+            if (name == SpriteNames.TitleBackdrop) continue;
+            if (_cache?.Holds(name) == true) _ = _sprites[name].Value;
+            else unkept.Add(_sprites[name]);
+        }
+        Parallel.ForEach(unkept, lazy => _ = lazy.Value);
     }
 
     /// <summary>Every sprite name, in a fixed order.</summary>

@@ -208,19 +208,29 @@ public sealed class Cue_Bank
             for (int i = 0; i < list.Count; i++)
                 if (chosen(list[i])) items.Add((list[i], $"{g}-{i}"));
         }
+        // what the cache kept is read back here, one file after another: reading is quick, and threads of its own
+        // would only crowd a start that is opening its window beside it; only rendering is worth running side by side
+        var missing = new List<(Audio_Item Item, string Key)>();
+        foreach (var entry in items)
+        {
+            if (Kept(entry.Item, entry.Key) is AudioClip kept) entry.Item.Auido_clip = kept;
+            else missing.Add(entry);
+        }
         if (parallel)
-            Parallel.ForEach(items, entry => entry.Item.Auido_clip = Clip_Of(entry.Item, entry.Key));
+            Parallel.ForEach(missing, entry => entry.Item.Auido_clip = Rendered(entry.Item, entry.Key));
         else
-            foreach (var (item, key) in items) item.Auido_clip = Clip_Of(item, key);
+            foreach (var (item, key) in missing) item.Auido_clip = Rendered(item, key);
     }
 
     /// <summary>
-    /// The item's sound: read back from the cache when a run of this build and table kept it, else rendered (and
-    /// kept). The key is the item's place in the table (names may repeat across groups, and differ by case only).
+    /// The item's sound as a run of this build and table kept it, if one did. The key is the item's place in the
+    /// table (names may repeat across groups, and differ by case only).
     /// </summary>
-    private AudioClip Clip_Of(Audio_Item item, string key)
+    private AudioClip? Kept(Audio_Item item, string key) => _cache?.TryRead(key, item.Audio_name, _table.Sample_Rate);
+
+    /// <summary>The item's sound rendered now, and kept for the next run.</summary>
+    private AudioClip Rendered(Audio_Item item, string key)
     {
-        if (_cache?.TryRead(key, item.Audio_name, _table.Sample_Rate) is AudioClip kept) return kept;
         var clip = Cue_Renderer.Render(item.Audio_name, item.Recipe, _table.Sample_Rate);
         _cache?.Write(key, clip);
         return clip;
