@@ -24,6 +24,25 @@ public class RoutineTimingTests
     }
 
     [Fact]
+    public void RoutinesWaitingTheSameLengthEachCountTheirOwnTime()
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        bool first = false, second = false;
+        probe.StartRoutine(WaitThen(Wait.Seconds(0.3f), () => first = true));
+        world.Frames(2, 0.1f);
+        probe.StartRoutine(WaitThen(Wait.Seconds(0.3f), () => second = true));
+
+        world.Frame(0.1f);
+        Assert.True(first);
+        Assert.False(second);
+        world.Frame(0.1f);
+        Assert.False(second);
+        world.Frame(0.1f);
+        Assert.True(second);
+    }
+
+    [Fact]
     public void GameTimeWaitsStandStillAtTimeScaleZeroAndRealTimeWaitsRunOn()
     {
         var world = new TestWorld();
