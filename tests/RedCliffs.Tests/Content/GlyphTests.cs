@@ -21,6 +21,21 @@ public sealed class GlyphTests
         Assert.False(Font.HasGlyph(0x1F600)); // an emoji
     }
 
+    /// <summary>
+    /// Text the game does not write itself reaches the screen too: the save notice shows the save folder, whose path
+    /// holds the player's account name. Everyday Chinese and European names must draw.
+    /// </summary>
+    [Theory]
+    [InlineData(@"C:\Users\张伟\AppData\Roaming\RedCliffs")]
+    [InlineData("/home/欧阳静怡/.local/share/RedCliffs")]
+    [InlineData("/Users/José Müller/Library/Application Support/RedCliffs")]
+    [InlineData(@"D:\Игры\Наташа\François Lefèvre")]
+    public void PathsWithEverydayNamesDraw(string path)
+    {
+        var missing = path.EnumerateRunes().Where(r => !Font.HasGlyph(r.Value)).Select(r => r.ToString());
+        Assert.Empty(missing);
+    }
+
     [Fact]
     public void EveryCharacterInCodeAndDataHasAGlyph()
     {
