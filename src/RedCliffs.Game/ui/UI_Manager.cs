@@ -219,6 +219,8 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         var targets = _keyTipTargets ??= new object[] { key_tip_ui, key_tip_root, background, key_tip_txt };
         foreach (var t in targets) tweens.CompleteAll(t);
         foreach (var t in targets) tweens.KillAll(t);
+        // the drift has no node of its own to be dropped with: stop it by hand, or the new tip would rise at once
+        _tipLift?.Kill();
         on_dotwing = true;
         key_tip_txt.Color = key_tip_txt.Color.WithAlpha(1f);
         background.Color = background.Color.WithAlpha(1f);

@@ -11,6 +11,30 @@ namespace RedCliffs.Tests.Comfort;
 /// <summary>What the battle view lets the player see: the key tip beside the troop, badges only of troops in sight.</summary>
 public sealed class Battle_View_Tests
 {
+    /// <summary>
+    /// A tip shown while the last one drifts away starts where a tip starts, over the commander: the last one's
+    /// drift does not carry on into it.
+    /// </summary>
+    [Fact]
+    public void A_key_tip_shown_while_the_last_one_drifts_away_starts_in_its_place()
+    {
+        var f = Playable_Fixture.Playing(Game_Fixture.New_Level(12, 9,
+            Game_Fixture.Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵)));
+        f.Frames(2);
+        var hud = f.Hud;
+        var place = hud.key_tip_root.Position;
+        // the tip stays two seconds, then drifts up as it fades
+        f.Frames(2 * 90 + 30);
+        Assert.True(hud.key_tip_root.Position.Y > place.Y + 0.1f, "the first tip should be drifting up by now");
+
+        hud.Show_Key_Tip();
+        f.Frames(30);
+        Assert.Equal(place.Y, hud.key_tip_root.Position.Y, 3);
+        // and it drifts away in its own time
+        f.Frames(2 * 90);
+        Assert.True(hud.key_tip_root.Position.Y > place.Y + 0.1f, "the second tip should drift up after its stay");
+    }
+
     [Theory]
     [InlineData(1, 1, 12, 9)]   // low on the map: the tip above the top row
     [InlineData(5, 7, 12, 9)]   // along the top edge, under the lock row: the tip below the troop
