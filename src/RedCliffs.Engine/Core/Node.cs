@@ -34,7 +34,12 @@ public sealed class Node
     public bool ActiveSelf => _active;
     public bool ActiveInHierarchy => _active && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
-    public void SetActive(bool active) => _active = active;
+    public void SetActive(bool active)
+    {
+        if (_active == active) return;
+        _active = active;
+        Scene?.Tree_Changed();
+    }
 
     // ---- transform ----
 
@@ -86,6 +91,8 @@ public sealed class Node
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{parent!.Name}' lies under '{Name}'");
         var scene = parent?.Scene ?? Scene;
+        Scene?.Tree_Changed();
+        scene?.Tree_Changed();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = parent;
@@ -113,6 +120,7 @@ public sealed class Node
         if (list is null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Scene?.Tree_Changed();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -138,6 +146,7 @@ public sealed class Node
     internal void AttachTo(Scene? scene)
     {
         Scene = scene;
+        scene?.Tree_Changed();
         foreach (var c in _components) if (scene is not null) scene.Awaken(c);
         foreach (var child in _children) child.AttachTo(scene);
     }
@@ -146,6 +155,7 @@ public sealed class Node
 
     internal void DetachFromParentList()
     {
+        Scene?.Tree_Changed();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
     }
@@ -159,6 +169,7 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("component already attached");
         component.Node = this;
         _components.Add(component);
+        Scene?.Tree_Changed();
         Scene?.Awaken(component);
         return component;
     }
@@ -187,7 +198,11 @@ public sealed class Node
         foreach (var child in _children) child.GetComponentsInChildren(into);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Scene?.Tree_Changed();
+    }
 
     public override string ToString() => Name;
 }

@@ -10,6 +10,11 @@ public sealed class Scene
 {
     private readonly List<Node> _roots = new();
     private readonly List<Component> _frameList = new();
+    /// <summary>
+    /// Set by every change that can change the frame list — a node joining, leaving, moving, turning on or off,
+    /// being destroyed, a component added or removed — so the tree is walked again only after one.
+    /// </summary>
+    private bool _frameListStale = true;
     private readonly List<Node> _nodesToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
 
@@ -48,9 +53,17 @@ public sealed class Scene
     internal void AddRoot(Node node)
     {
         if (!_roots.Contains(node)) _roots.Add(node);
+        Tree_Changed();
     }
 
-    internal void RemoveRoot(Node node) => _roots.Remove(node);
+    internal void RemoveRoot(Node node)
+    {
+        _roots.Remove(node);
+        Tree_Changed();
+    }
+
+    /// <summary>The tree changed in a way that can change which components a frame runs, or their order.</summary>
+    internal void Tree_Changed() => _frameListStale = true;
 
     internal void Awaken(Component component)
     {
@@ -64,6 +77,7 @@ public sealed class Scene
     public void Destroy(Node node)
     {
         if (node.IsDestroyed) return;
+        Tree_Changed();
         MarkDestroyed(node);
         _nodesToDestroy.Add(node);
     }
@@ -71,6 +85,7 @@ public sealed class Scene
     internal void MarkForDestroy(Component component)
     {
         if (component.IsDestroyed) return;
+        Tree_Changed();
         component.IsDestroyed = true;
         _componentsToDestroy.Add(component);
     }
@@ -146,6 +161,8 @@ public sealed class Scene
 
     private void CollectActive()
     {
+        if (!_frameListStale) return;
+        _frameListStale = false;
         _frameList.Clear();
         for (int i = 0; i < _roots.Count; i++) Collect(_roots[i]);
     }
@@ -207,6 +224,7 @@ public sealed class Scene
         }
         FlushDestroyed();
         _roots.Clear();
+        Tree_Changed();
         return kept;
     }
 }
