@@ -100,11 +100,5 @@ public sealed class RoutineRunner
 
     private static bool Live((Routine Routine, int Ticket) entry) => Current(entry) && !entry.Routine.IsDone;
 
-    private static void DropEnded(List<(Routine Routine, int Ticket)> entries)
-    {
-        int kept = 0;
-        for (int i = 0; i < entries.Count; i++)
-            if (Live(entries[i])) entries[kept++] = entries[i];
-        entries.RemoveRange(kept, entries.Count - kept);
-    }
+    private static void DropEnded(List<(Routine Routine, int Ticket)> entries) => entries.RemoveAll(static entry => !Live(entry));
 }

@@ -87,13 +87,7 @@ public sealed class TweenRunner
             Step(tween, 0f, log);
         }
         _added.Clear();
-        int kept = 0;
-        for (int i = 0; i < _running.Count; i++)
-        {
-            var (tween, run) = _running[i];
-            if (run == tween.Run && tween.IsAlive) _running[kept++] = _running[i];
-        }
-        _running.RemoveRange(kept, _running.Count - kept);
+        _running.RemoveAll(static entry => entry.Run != entry.Tween.Run || !entry.Tween.IsAlive);
     }
 
     /// <summary>The entry stands for the tween's run now, or for the run a replay has asked for next.</summary>
