@@ -20,8 +20,7 @@ public static class Stamped_Cache_Folder
     /// </summary>
     public static string? Open(string root, string stamp)
     {
-        if (stamp.Length == 0 || stamp.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || stamp.Contains(".."))
-            throw new ArgumentException($"a cache stamp must be a plain file name, not '{stamp}'", nameof(stamp));
+        if (!Is_Plain_Name(stamp)) throw new ArgumentException($"a cache stamp must be a plain file name, not '{stamp}'", nameof(stamp));
         try
         {
             var folder = Path.Combine(root, stamp);
@@ -43,10 +42,13 @@ public static class Stamped_Cache_Folder
     /// <summary>The path of a cached file; <paramref name="what"/> names the kind of thing in the error for a bad name.</summary>
     public static string PathOf(string folder, string name, string extension, string what)
     {
-        if (name.Length == 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains(".."))
-            throw new ArgumentException($"a cached {what} needs a plain file name, not '{name}'", nameof(name));
+        if (!Is_Plain_Name(name)) throw new ArgumentException($"a cached {what} needs a plain file name, not '{name}'", nameof(name));
         return Path.Combine(folder, name + extension);
     }
+
+    /// <summary>A name that stays one entry of its folder: not empty, no separator or other forbidden character, no "..".</summary>
+    private static bool Is_Plain_Name(string name) =>
+        name.Length > 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !name.Contains("..");
 
     /// <summary>Bytes of a cached file's header: the kind's magic number and two numbers of its own.</summary>
     public const int HeaderBytes = 12;
@@ -94,12 +96,7 @@ public static class Stamped_Cache_Folder
         BinaryPrimitives.WriteUInt32LittleEndian(header, magic);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], first);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], second);
-        Replace(path, header, body);
-    }
-
-    /// <summary>Writes header and body as the file at <paramref name="path"/>, replacing it whole; a failure is ignored.</summary>
-    private static void Replace(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
-    {
+        // written whole under a temporary name, then moved into place; a failure is ignored
         var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {

@@ -200,21 +200,21 @@ public sealed class Cue_Bank
     /// </summary>
     private void Render(Func<Audio_Item, bool> chosen, bool parallel)
     {
-        var items = new List<(Audio_Item Item, string Key)>();
+        // what the cache kept is read back here, one file after another: reading is quick, and threads of its own
+        // would only crowd a start that is opening its window beside it; only rendering is worth running side by side
+        var missing = new List<(Audio_Item Item, string Key)>();
         var groups = _table.Audio_item_Tabl;
         for (int g = 0; g < groups.Count; g++)
         {
             var list = groups[g].Auido_item_list;
             for (int i = 0; i < list.Count; i++)
-                if (chosen(list[i])) items.Add((list[i], $"{g}-{i}"));
-        }
-        // what the cache kept is read back here, one file after another: reading is quick, and threads of its own
-        // would only crowd a start that is opening its window beside it; only rendering is worth running side by side
-        var missing = new List<(Audio_Item Item, string Key)>();
-        foreach (var entry in items)
-        {
-            if (Kept(entry.Item, entry.Key) is AudioClip kept) entry.Item.Auido_clip = kept;
-            else missing.Add(entry);
+            {
+                var item = list[i];
+                if (!chosen(item)) continue;
+                string key = $"{g}-{i}";
+                if (Kept(item, key) is AudioClip kept) item.Auido_clip = kept;
+                else missing.Add((item, key));
+            }
         }
         if (parallel)
             Parallel.ForEach(missing, entry => entry.Item.Auido_clip = Rendered(entry.Item, entry.Key));
