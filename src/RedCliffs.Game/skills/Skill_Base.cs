@@ -151,6 +151,13 @@ public abstract partial class Skill_Base : Component
     /// <summary>The skill fires where the player can see it: its name shows briefly over the owner.</summary>
     protected void Show_Caption() => Skill_Caption.Show(Ower, Caption_Text);
 
+    /// <summary>The usual look of a firing: the owner strikes its skill pose, then the skill's name shows over it.</summary>
+    protected void Show_Firing()
+    {
+        Ower.Play_Skill_anim();
+        Show_Caption();
+    }
+
     /// <summary>The owner's map cell.</summary>
     protected CellPoint Owner_Cell => Ower.Cell;
 

@@ -41,8 +41,7 @@ public sealed class Skill_diaochang : Skill_Base
 
     private IEnumerator Charm()
     {
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_貂蝉技能);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.audio_effect, Owner_Cell);
         Ower.Play_attack_anim(false);

@@ -75,17 +75,13 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     {
         var save = Save;
         save.cur_level = 0;
-        // an edited or damaged save may count past the last level
-        int c = Math.Clamp(save.Get_Leve_Count(), 0, level_obj.Count);
+        int c = Level_Flags.Completed(save, level_obj.Count, Services.Log);
         bool taught = save.Get_Complite_teach();
         Teach_btn.SetActive(!taught);
-        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
+        Level_Flags.Name(level_obj, level_name);
         for (int i = 0; i < level_obj.Count; i++)
         {
             var flag = level_obj[i];
-            flag.inite_flag();
-            flag.leve_number = i;
-            flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
             // before the tutorial is won only it invites play; flag 0 leads to it
             bool next = i == c && (c > 0 || taught);
             flag.Show(completed: i < c, next: next);

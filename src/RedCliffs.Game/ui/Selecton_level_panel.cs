@@ -32,20 +32,12 @@ public sealed class Selecton_level_panel : Panel_Base
     /// <summary>Names the flags (once) and marks them from the save's completed-level count (every time).</summary>
     private void Inite_flags()
     {
-        // an edited or damaged save may count past the last level
-        int c = Math.Clamp(ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0, 0, level_obj.Count);
-        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
+        int c = Level_Flags.Completed(ArchiveData_manager.Instance, level_obj.Count, Services.Log);
         if (!_flags_named)
         {
             _flags_named = true;
-            for (int i = 0; i < level_obj.Count; i++)
-            {
-                var flag = level_obj[i];
-                flag.inite_flag();
-                flag.leve_number = i;
-                flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
-                flag.select_leve = this;
-            }
+            Level_Flags.Name(level_obj, level_name);
+            foreach (var flag in level_obj) flag.select_leve = this;
         }
         Show_Progress(c);
     }

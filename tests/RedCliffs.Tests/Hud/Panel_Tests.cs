@@ -198,6 +198,7 @@ public sealed class Panel_Tests : IDisposable
     [InlineData(0, new[] { 0 }, new int[0])]
     [InlineData(3, new[] { 3 }, new[] { 0, 1, 2 })]
     [InlineData(9, new int[0], new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
+    [InlineData(99, new int[0], new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
     public void The_level_choice_marks_completed_levels_and_flags_the_next_one_from_the_save(int completed, int[] next, int[] done)
     {
         var f = Play(0, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(completed); });
@@ -218,7 +219,8 @@ public sealed class Panel_Tests : IDisposable
             Assert.Equal(reached, flag.button!.Interactable);
             Assert.Equal(choice.level_name[i], flag.Level_name.Text);
         }
-        Assert.True(f.Host.Logged($"levels completed: {completed} of 9"));
+        // a save counting past the last level shows every flag completed
+        Assert.True(f.Host.Logged($"levels completed: {Math.Min(completed, 9)} of 9"));
     }
 
     [Fact]
