@@ -215,6 +215,13 @@ public abstract partial class Skill_Base : Component
     protected void Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into) =>
         Battle_Manager.Instance!.Enemy_Slots_Within(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, radius, into);
 
+    /// <summary>The same, less the hidden slots: what a blow that looks for its victims can see.</summary>
+    protected void Visible_Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into)
+    {
+        Enemy_Slots_Around(centre, radius, into);
+        into.RemoveAll(static s => s.Hide_state);
+    }
+
     /// <summary>Turns the owner towards a column: right when it lies to the right, left when to the left.</summary>
     protected void Face_Column(int column)
     {

@@ -71,7 +71,7 @@ public sealed class Selecton_level_panel : Panel_Base
     public void Cancel_Selecton()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         comfirem_panel.SetActive(false);
     }
 
