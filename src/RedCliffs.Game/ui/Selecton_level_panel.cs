@@ -16,6 +16,11 @@ public sealed class Selecton_level_panel : Panel_Base
     public List<string> level_name = new(Level_Names.Levels);
 
     private bool _flags_named;
+    /// <summary>
+    /// The level the save manager carried before a flag was pressed, until the choice is confirmed or backed out
+    /// of: backing out gives it back, so that a restart or "next level" still plays what it would have.
+    /// </summary>
+    private int? _carried_before;
 
     /// <summary>
     /// Shows the panel with the progress the save holds now: a level won since the panel last opened is marked
@@ -53,7 +58,11 @@ public sealed class Selecton_level_panel : Panel_Base
     {
         if (onaniam) return;
         selecton_level = level_number;
-        if (ArchiveData_manager.Instance is { } save) save.cur_level = level_number;
+        if (ArchiveData_manager.Instance is { } save)
+        {
+            _carried_before ??= save.cur_level;
+            save.cur_level = level_number;
+        }
         comfirem_panel.SetActive(true);
         comfirem_panel_text.Text = "是否进入第" + (level_number + 1) + "关";
     }
@@ -63,6 +72,7 @@ public sealed class Selecton_level_panel : Panel_Base
     {
         if (onaniam) return;
         comfirem_panel.SetActive(false);
+        _carried_before = null;
         GameManager.Instance?.Choose_Next_Level(selecton_level);
         Reload_Game();
     }
@@ -73,11 +83,19 @@ public sealed class Selecton_level_panel : Panel_Base
         if (onaniam) return;
         Play_Button_Cue();
         comfirem_panel.SetActive(false);
+        Give_Back_Carried_Level();
     }
 
     public override void Close_Panel()
     {
         comfirem_panel.SetActive(false);
+        Give_Back_Carried_Level();
         base.Close_Panel();
+    }
+
+    private void Give_Back_Carried_Level()
+    {
+        if (_carried_before is int level && ArchiveData_manager.Instance is { } save) save.cur_level = level;
+        _carried_before = null;
     }
 }

@@ -247,6 +247,45 @@ public sealed class Panel_Tests : IDisposable
         Assert.True(choice.level_obj[3].button!.Interactable);
     }
 
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, true)]
+    [InlineData(3, true, false)]
+    public void A_choice_backed_out_of_leaves_the_level_a_restart_plays_as_it_was(int played_next, bool won, bool say_no)
+    {
+        // a restart after a lost or paused level plays it again; after a won level "next level" plays the next
+        var f = Play(null, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(5); s.cur_level = 2; });
+        Assert.Equal(2, f.Game.Cur_level);
+        var choice = (Selecton_level_panel)Panel(f, Panel_Name.Selecton_panel);
+        Panel_Base from;
+        if (won)
+        {
+            Take_Key(f);
+            from = Panel(f, Panel_Name.Level_panel);
+            f.Until(() => !from.onaniam, limit: 2f);
+        }
+        else
+        {
+            f.Hud.Toggle_Pause();
+            from = Panel(f, Panel_Name.pause_panel);
+        }
+        from.Selecton_Level_panel();
+        f.Frames(1);
+        choice.complite_selecton(4);
+        choice.complite_selecton(0);
+        if (say_no) choice.Cancel_Selecton();
+        choice.Close_Button();
+        Assert.Equal(played_next, ArchiveData_manager.Instance!.cur_level);
+
+        from.Node.SetActive(true);
+        from.Reload_Game();
+        var scene = f.Host.Scene;
+        f.Until(() => f.Host.Scene != scene);
+        f.Frames(1);
+        Assert.Equal(played_next, GameManager.Instance!.Cur_level);
+    }
+
     [Fact]
     public void Choosing_a_level_asks_for_confirmation_and_confirming_starts_that_level()
     {
