@@ -1,5 +1,6 @@
 using FontStashSharp;
 using RedCliffs.Desktop.Audio;
+using RedCliffs.Desktop.Diagnostics;
 using RedCliffs.Desktop.Text;
 using RedCliffs.Engine.Audio;
 using RedCliffs.Engine.Files;
@@ -15,9 +16,10 @@ using RedCliffs.Game.Scenes;
 namespace RedCliffs.Desktop;
 
 /// <summary>
-/// What a start reads and makes before its first scene, none of which needs the window: the designer tables, the
-/// cue table (whose sounds then render on, or are read back from the cache), the pictures (from the cache, or painted), the font, the save files'
-/// serializers and the sound device. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
+/// What a start reads and makes before its first scene, none of which needs the window: the designer tables (read
+/// back from the cache while their files stay the same), the cue table (whose sounds then render on, or are read
+/// back from the cache), the pictures (from the cache, or painted), the font, the save files' serializers and the
+/// sound device. Each goes on a worker at once, so all of it overlaps the opening of the window; the game
 /// waits in <see cref="Wait"/>, before the window is shown, so a broken data file or a level that does not exist
 /// still stops the start with its message and no window ever appears.
 /// </summary>
@@ -45,7 +47,13 @@ public sealed class Startup_Loads
         var cacheRoot = DataFolders.CacheForApplication("RedCliffs");
         Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
         var cues = Task.Run(Cue_Bank.Start_Shared);
-        var tables = Task.Run(GameBootstrap.LoadTables);
+        GameBootstrap.Tables_Cache_Root = Path.Combine(cacheRoot, "tables");
+        var tables = Task.Run(() =>
+        {
+            var loaded = GameBootstrap.LoadTables();
+            Startup_Trace.Mark(loaded.Read_From_Cache ? "tables read back" : "tables parsed");
+            return loaded;
+        });
         var font = Task.Run(() => FontFile.Load(FontFile.DefaultPath, () => GlyphWarmup.Required(RedCliffsGame.Title, tables.GetAwaiter().GetResult())));
         // the save and the settings files' serializers are built aside: the first scene reads or writes both
         var serializers = Task.Run(() =>
