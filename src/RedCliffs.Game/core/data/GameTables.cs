@@ -86,14 +86,12 @@ public sealed class GameTables
     private static List<Table_File>? ReadFiles(string dataDirectory, string shownRoot)
     {
         var files = new List<Table_File>();
+        void Add(string path, string shown) => files.Add(new Table_File(path, shown, File.ReadAllBytes(path)));
         try
         {
-            foreach (var name in new[] { CharacterFile, SkillFile, ItemFile })
-                files.Add(new Table_File(Path.Combine(dataDirectory, name), shownRoot + name, File.ReadAllBytes(Path.Combine(dataDirectory, name))));
-            foreach (var (path, shown) in LevelFiles(Path.Combine(dataDirectory, LevelFolder), shownRoot + LevelFolder + "/"))
-                files.Add(new Table_File(path, shown, File.ReadAllBytes(path)));
-            var tutorial = Path.Combine(dataDirectory, TutorialFile);
-            files.Add(new Table_File(tutorial, shownRoot + TutorialFile, File.ReadAllBytes(tutorial)));
+            foreach (var name in new[] { CharacterFile, SkillFile, ItemFile }) Add(Path.Combine(dataDirectory, name), shownRoot + name);
+            foreach (var (path, shown) in LevelFiles(Path.Combine(dataDirectory, LevelFolder), shownRoot + LevelFolder + "/")) Add(path, shown);
+            Add(Path.Combine(dataDirectory, TutorialFile), shownRoot + TutorialFile);
         }
         catch (Exception e) when (e is DataFileException or IOException or UnauthorizedAccessException)
         {
