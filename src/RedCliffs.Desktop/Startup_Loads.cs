@@ -1,3 +1,4 @@
+using System.Runtime;
 using FontStashSharp;
 using RedCliffs.Desktop.Audio;
 using RedCliffs.Desktop.Diagnostics;
@@ -40,9 +41,18 @@ public sealed class Startup_Loads
         _settled = settled;
     }
 
+    /// <summary>
+    /// What the loads may allocate before the collector steps in: they allocate some 35 MiB, half of it in large
+    /// arrays (sounds, pictures, the font file). Past it the collector simply runs as usual.
+    /// </summary>
+    private const long Quiet_Heap_Bytes = 96L << 20, Quiet_Large_Bytes = 48L << 20;
+
     /// <summary>Starts every load on the thread pool.</summary>
     public static Startup_Loads Start()
     {
+        // no collection while the loads run: one would stop every thread, the window's opening among them, and the
+        // loads' large arrays would otherwise set off a full collection or two in the middle of it
+        bool quiet = GC.TryStartNoGCRegion(Quiet_Heap_Bytes, Quiet_Large_Bytes);
         // the sounds take longest: their table first, so their rendering begins first
         var cacheRoot = DataFolders.CacheForApplication("RedCliffs");
         Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
@@ -68,11 +78,23 @@ public sealed class Startup_Loads
         });
         var audio = Task.Run(Probe_Audio);
         // what the loads threw away (parse trees, the font check, cache reads) is collected as soon as they are all in,
-        // on a worker while the window is still opening, so the scene and the first frame reuse that memory instead of
-        // raising the peak, and the window does not wait for the collection
+        // while the window is still opening, so the scene and the first frame reuse that memory instead of raising the
+        // peak; in the background, so the collection stops the other threads only briefly
         var settled = Task.WhenAll(tables, cues, font, serializers, pictures, audio)
-            .ContinueWith(_ => GC.Collect(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            .ContinueWith(_ =>
+            {
+                if (quiet) End_Quiet_Heap();
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return new Startup_Loads(tables, cues, font, audio, settled);
+    }
+
+    /// <summary>Ends the loads' no-collection region, unless the loads outgrew it and the collector already ended it.</summary>
+    private static void End_Quiet_Heap()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
+        try { GC.EndNoGCRegion(); }
+        catch (InvalidOperationException) { } // a collection ended the region in the meantime
     }
 
     /// <summary>A font already loaded; the tables and the sounds are read on first use.</summary>

@@ -344,8 +344,10 @@ public partial class Character_Base : Component
         if (hurt_anim) Look?.Complete_Model_Tweens();
         hurt_anim = true;
         if (Look is null) hurt_anim = false;
-        else Look.Hurt_Shake(() => hurt_anim = false);
+        else Look.Hurt_Shake(_hurt_over ??= () => hurt_anim = false);
     }
+
+    private Action? _hurt_over;
 
     // ---- 6. buffs (kept by Piece_Buffs) ----
 

@@ -63,7 +63,7 @@ public sealed class Character_State_ui : Component
     /// </summary>
     public void Update_Health_slider(float curhealth, float Max_Health, float last_health)
     {
-        Health_text.Text = Number(curhealth) + "/" + Number(Max_Health);
+        Health_text.Text = Number_Texts.Ratio(curhealth, Max_Health);
         if (health_fill is null || health_fill_2 is null) return;
         var tweens = Services.Tweens;
         tweens.CompleteAll(health_fill);

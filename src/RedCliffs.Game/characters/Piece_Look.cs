@@ -62,7 +62,10 @@ public class Piece_Look : Component
     }
 
     /// <summary>A quick punch of the model's rotation about the view axis.</summary>
-    public virtual void Hurt_Shake(Action onEnd) => Tweens.PunchRotation(Model, 20f, 0.2f, 5, 1f).OnComplete(onEnd);
+    /// <remarks>The shake is made once and replayed, with the callback of its first call: pass the same one each time.</remarks>
+    public virtual void Hurt_Shake(Action onEnd) => _hurt = Tweens.Replay(_hurt) ?? Tweens.PunchRotation(Model, 20f, 0.2f, 5, 1f).OnComplete(onEnd);
+
+    private Tween? _hurt;
 
     public virtual void Complete_Model_Tweens() => Tweens.CompleteAll(Model);
 
