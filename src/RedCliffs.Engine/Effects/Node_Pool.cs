@@ -50,19 +50,6 @@ public sealed class Node_Pool
         return made;
     }
 
-    /// <summary>Makes nodes ahead of their first use, up to the capacity, so that the first plays make nothing either.</summary>
-    public void Fill(Scene scene, Node? parent, int count)
-    {
-        count = Math.Min(count, Capacity - _waiting.Count);
-        for (int i = 0; i < count; i++)
-        {
-            var node = scene.Instantiate(_template, parent);
-            node.AddComponent(new Pool_Member { Pool = this });
-            node.SetActive(false);
-            _waiting.Push(node);
-        }
-    }
-
     /// <summary>Ends an effect: a node taken from a pool goes back to it (switched off), any other is destroyed.</summary>
     public static void Release(Node node)
     {

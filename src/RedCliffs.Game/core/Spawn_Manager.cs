@@ -40,6 +40,7 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     private Node_Pool? _effects;
     private readonly Dictionary<string, Node_Pool> _bullets = new();
     private Node_Pool?[] _bursts = Array.Empty<Node_Pool?>();
+    private Node_Pool? _captions;
 
     public void inite_spawn(int level_number)
     {
@@ -173,6 +174,9 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
         node.Position = new Vector3(cell.x, cell.y, cell.z);
         return node.GetComponent<Effect_Base>() ?? throw new InvalidOperationException("the effect template has no Effect_Base");
     }
+
+    /// <summary>A skill's caption node over a piece, taken from the ones kept for reuse (see <see cref="Skill_Caption"/>).</summary>
+    public Node Take_Caption(Node piece) => (_captions ??= new Node_Pool(Skill_Caption.Template, Pooled_Effects)).Take(Scene!, piece);
 
     /// <summary>A figure that rises from the given height in the cell and fades (a heal, a gain); looks only.</summary>
     public void Spawn_Rising_Text(CellPoint cell, string text, Color color, float height = 0.7f)

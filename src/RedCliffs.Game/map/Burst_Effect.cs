@@ -30,7 +30,8 @@ public sealed class Burst_Effect : Component
 
     private static readonly Vector3 Centre = new(0.5f, 0.5f, 0);
 
-    protected override void Start()
+    /// <summary>The pictures are made with the node, hidden until the burst's first frame.</summary>
+    protected override void Awake()
     {
         _parts = new Node[Count];
         _renderers = new SpriteRenderer[Count];
@@ -43,6 +44,7 @@ public sealed class Burst_Effect : Component
             r.Sprite = Picture;
             r.Color = Tint;
             r.SortingOrder = Sorting;
+            part.SetActive(false);
             Node.AddChild(part);
             _parts[i] = part;
             _renderers[i] = r;
@@ -54,6 +56,7 @@ public sealed class Burst_Effect : Component
     {
         _age = 0;
         _launched = false;
+        for (int i = 0; i < _parts.Length; i++) _parts[i].SetActive(false);
     }
 
     /// <summary>Every picture leaves from the centre in its own direction.</summary>
@@ -67,6 +70,7 @@ public sealed class Burst_Effect : Component
             float speed = random.Range(0.4f, 1.1f);
             _velocity[i] = new Vector3(MathF.Cos(angle) * speed * 0.6f, (Falling ? -0.4f : 0.9f) + MathF.Sin(angle) * speed * 0.4f, 0);
             _parts[i].LocalPosition = Centre;
+            _parts[i].SetActive(true);
             _renderers[i].Color = Tint;
         }
     }

@@ -56,9 +56,6 @@ public class Node_Pool_Tests
         var stranger = world.Add("not pooled");
         Node_Pool.Release(stranger);
         Assert.True(stranger.IsDestroyed);
-
-        pool.Fill(world.Scene, null, 5);
-        Assert.Equal(2, pool.Waiting);
     }
 
     [Fact]
@@ -66,7 +63,6 @@ public class Node_Pool_Tests
     {
         var world = new TestWorld();
         var pool = new Node_Pool(Template, capacity: 4);
-        pool.Fill(world.Scene, null, 3);
         var old = pool.Take(world.Scene);
         Node_Pool.Release(old);
 
