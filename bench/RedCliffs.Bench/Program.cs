@@ -36,6 +36,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "replay") return Replay_Allocations.Run(args[1..]);
         int level = args.Length > 0 ? int.Parse(args[0]) : 0;
         int frames = args.Length > 1 ? int.Parse(args[1]) : 3000;
 

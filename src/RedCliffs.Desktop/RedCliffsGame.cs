@@ -53,6 +53,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     private SpriteBatch? _present;
     private RenderTarget2D? _target;
     private int _framesDrawn;
+    private Scene? _preparedScene;
     private int _windowedWidth, _windowedHeight;
     private readonly Input_Tape _tape;
     private readonly InputState _discarded = new();
@@ -250,6 +251,7 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         var scene = _services.Scenes.Active;
         var camera = scene?.MainCamera;
         if (camera is not null && !camera.IsActiveAndEnabled) camera = null;
+        if (scene is not null && scene != _preparedScene) Prepare(scene, camera, width, height);
         GraphicsDevice.Clear(camera is null ? Color.Black : ToXna(camera.Background));
         _batch!.Begin(width, height);
         if (scene is not null)
@@ -258,6 +260,19 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             _ui!.Draw(scene, _services.Ui, width, height);
         }
         _batch.End();
+    }
+
+    /// <summary>
+    /// A scene's first frame is first drawn into no batch, which puts every glyph and picture it shows on the GPU
+    /// before the frame's first draw call. Otherwise each new glyph changes a texture that draws already queued
+    /// use, and a software renderer draws everything queued so far before it lets the change through: the title's
+    /// first frame took 15–30 ms longer that way.
+    /// </summary>
+    private void Prepare(Scene scene, Engine.Graphics.Camera? camera, int width, int height)
+    {
+        _preparedScene = scene;
+        if (camera is not null) _world!.Draw(scene, camera, width, height);
+        _ui!.Draw(scene, _services.Ui, width, height);
     }
 
     private static Color ToXna(Engine.Maths.Color c) => new(c.R, c.G, c.B, 1f);

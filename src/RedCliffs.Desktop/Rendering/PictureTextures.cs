@@ -73,16 +73,10 @@ public sealed class PictureTextures : IDisposable
     private void Upload(Picture picture, Uploaded up)
     {
         var src = picture.Pixels;
-        if (_premultiplied.Length < src.Length) _premultiplied = new byte[src.Length];
+        // every byte of the scratch is written before it is read: no need to clear it first
+        if (_premultiplied.Length < src.Length) _premultiplied = GC.AllocateUninitializedArray<byte>(src.Length);
         var dst = _premultiplied;
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            dst[i] = (byte)((src[i] * a + 127) / 255);
-            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            dst[i + 3] = (byte)a;
-        }
+        Premultiplied_Pixels.Write(src, dst);
         if (up.Page is { } page) page.Upload(up.Slot, dst.AsSpan(0, src.Length), ref _scratch);
         else up.Region.Texture.SetData(dst, 0, src.Length);
         up.Version = picture.Version;

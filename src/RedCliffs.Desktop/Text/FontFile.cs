@@ -39,10 +39,7 @@ public static class FontFile
             throw new StartupException($"the font file {path} is not a usable TrueType font: its character map cannot be read", e);
         }
         if (missing.Length > 0)
-        {
-            var shown = missing.Length > 12 ? string.Concat(missing.EnumerateRunes().Take(12)) + " …" : missing;
-            throw new StartupException($"the font file {path} cannot draw the game's text: it has no glyphs for {missing.EnumerateRunes().Count()} of its characters ({shown})");
-        }
+            throw new StartupException($"the font file {path} cannot draw the game's text: it has no glyphs for {missing.EnumerateRunes().Count()} of its characters ({FontCheck.Shown(missing, most: 12)})");
 
         var fonts = new FontSystem(new FontSystemSettings
         {

@@ -31,6 +31,13 @@ public sealed class Node
     public Node GetChild(int index) => _children[index];
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// Components with frame work (see <see cref="Component.HasFrameWork"/>) on this node and every node under it,
+    /// active or not, counted while they are in the lists: the frame's walk passes by a subtree that has none, and
+    /// a change to such a subtree cannot change what a frame runs.
+    /// </summary>
+    internal int Frame_Work_Count { get; private set; }
+
     public bool ActiveSelf => _active;
     public bool ActiveInHierarchy => _active && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
 
@@ -38,7 +45,9 @@ public sealed class Node
     {
         if (_active == active) return;
         _active = active;
-        Scene?.Tree_Changed();
+        if (Frame_Work_Count == 0) return;
+        if (active) Scene?.Subtree_Grew(this);
+        else Scene?.Frame_Work_Left();
     }
 
     // ---- transform ----
@@ -91,15 +100,15 @@ public sealed class Node
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{parent!.Name}' lies under '{Name}'");
         var scene = parent?.Scene ?? Scene;
-        Scene?.Tree_Changed();
-        scene?.Tree_Changed();
-        if (Parent is not null) Parent._children.Remove(this);
-        else Scene?.RemoveRoot(this);
+        // a node joining a scene is walked when it attaches; within its scene it moves, leaving one it moves out
+        Frame_Work_Moved();
+        Leave_Parent_List();
         Parent = parent;
         if (parent is not null)
         {
             if (index < 0 || index > parent._children.Count) parent._children.Add(this);
             else parent._children.Insert(index, this);
+            parent.Count_Frame_Work(Frame_Work_Count);
         }
         else scene?.AddRoot(this);
         if (scene != Scene) AttachTo(scene);
@@ -120,7 +129,7 @@ public sealed class Node
         if (list is null) return;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Scene?.Tree_Changed();
+        Frame_Work_Moved();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -143,21 +152,55 @@ public sealed class Node
         return current;
     }
 
+    /// <summary>This node and its subtree join the scene (or none), their components woken.</summary>
     internal void AttachTo(Scene? scene)
     {
+        if (Frame_Work_Count > 0) scene?.Subtree_Grew(this);
+        Attach_Subtree(scene);
+    }
+
+    private void Attach_Subtree(Scene? scene)
+    {
         Scene = scene;
-        scene?.Tree_Changed();
         foreach (var c in _components) if (scene is not null) scene.Awaken(c);
-        foreach (var child in _children) child.AttachTo(scene);
+        foreach (var child in _children) child.Attach_Subtree(scene);
     }
 
     internal void ClearParent() => Parent = null;
 
+    /// <summary>Leaves the parent's children (or the scene's roots); what it ran no longer runs.</summary>
     internal void DetachFromParentList()
     {
-        Scene?.Tree_Changed();
-        if (Parent is not null) Parent._children.Remove(this);
+        Frame_Work_Left();
+        Leave_Parent_List();
+    }
+
+    private void Leave_Parent_List()
+    {
+        if (Parent is not null)
+        {
+            if (Parent._children.Remove(this)) Parent.Count_Frame_Work(-Frame_Work_Count);
+        }
         else Scene?.RemoveRoot(this);
+    }
+
+    /// <summary>Adds to the frame-work count of this node and of every node above it.</summary>
+    private void Count_Frame_Work(int delta)
+    {
+        if (delta == 0) return;
+        for (var node = this; node is not null; node = node.Parent) node.Frame_Work_Count += delta;
+    }
+
+    /// <summary>This subtree takes another place in its scene's order (or leaves it for another scene).</summary>
+    internal void Frame_Work_Moved()
+    {
+        if (Frame_Work_Count > 0) Scene?.Subtree_Moved(this);
+    }
+
+    /// <summary>This subtree's frame work may stop running: the scene drops it.</summary>
+    internal void Frame_Work_Left()
+    {
+        if (Frame_Work_Count > 0) Scene?.Frame_Work_Left();
     }
 
     // ---- components ----
@@ -169,7 +212,11 @@ public sealed class Node
         if (component.Node is not null) throw new InvalidOperationException("component already attached");
         component.Node = this;
         _components.Add(component);
-        Scene?.Tree_Changed();
+        if (component.HasFrameWork)
+        {
+            Count_Frame_Work(1);
+            Scene?.Subtree_Grew(this);
+        }
         Scene?.Awaken(component);
         return component;
     }
@@ -200,8 +247,9 @@ public sealed class Node
 
     internal void RemoveComponent(Component component)
     {
-        _components.Remove(component);
-        Scene?.Tree_Changed();
+        if (!_components.Remove(component) || !component.HasFrameWork) return;
+        Count_Frame_Work(-1);
+        Scene?.Frame_Work_Left();
     }
 
     public override string ToString() => Name;

@@ -9,12 +9,12 @@ namespace RedCliffs.Engine.Core;
 public sealed class Scene
 {
     private readonly List<Node> _roots = new();
-    private readonly List<Component> _frameList = new();
     /// <summary>
-    /// Set by every change that can change the frame list — a node joining, leaving, moving, turning on or off,
-    /// being destroyed, a component added or removed — so the tree is walked again only after one.
+    /// Told of every change that can change what a frame runs — a node that holds frame work joining, leaving,
+    /// moving, turning on or off, being destroyed, a component with frame work added or removed — so the tree is
+    /// walked again only after one, and only as far as the change reaches.
     /// </summary>
-    private bool _frameListStale = true;
+    private readonly FrameList _frames;
     private readonly List<Node> _nodesToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
 
@@ -22,6 +22,7 @@ public sealed class Scene
     {
         Name = name;
         Services = services;
+        _frames = new FrameList(this);
     }
 
     public string Name { get; }
@@ -53,17 +54,23 @@ public sealed class Scene
     internal void AddRoot(Node node)
     {
         if (!_roots.Contains(node)) _roots.Add(node);
-        Tree_Changed();
+        // a root of this scene placed again is a move; one joining from outside is walked when it attaches
+        if (node.Scene == this) node.Frame_Work_Moved();
     }
 
     internal void RemoveRoot(Node node)
     {
-        _roots.Remove(node);
-        Tree_Changed();
+        if (_roots.Remove(node)) node.Frame_Work_Left();
     }
 
-    /// <summary>The tree changed in a way that can change which components a frame runs, or their order.</summary>
-    internal void Tree_Changed() => _frameListStale = true;
+    /// <summary>The node's subtree, which holds frame work, took another place: the next frame moves what it runs.</summary>
+    internal void Subtree_Moved(Node node) => _frames.Moved(node);
+
+    /// <summary>Frame work may have left: the next frame drops what no longer runs.</summary>
+    internal void Frame_Work_Left() => _frames.Shrunk();
+
+    /// <summary>The node's subtree may hold more frame work than before: the next frame walks it again.</summary>
+    internal void Subtree_Grew(Node node) => _frames.Grew(node);
 
     internal void Awaken(Component component)
     {
@@ -77,7 +84,7 @@ public sealed class Scene
     public void Destroy(Node node)
     {
         if (node.IsDestroyed) return;
-        Tree_Changed();
+        node.Frame_Work_Left();
         MarkDestroyed(node);
         _nodesToDestroy.Add(node);
     }
@@ -85,7 +92,7 @@ public sealed class Scene
     internal void MarkForDestroy(Component component)
     {
         if (component.IsDestroyed) return;
-        Tree_Changed();
+        if (component.HasFrameWork) Frame_Work_Left();
         component.IsDestroyed = true;
         _componentsToDestroy.Add(component);
     }
@@ -131,8 +138,8 @@ public sealed class Scene
 
     internal void RunUpdate()
     {
-        CollectActive();
-        foreach (var c in _frameList)
+        _frames.Refresh(_roots);
+        foreach (var c in _frames.Components)
         {
             if (!c.IsActiveAndEnabled) continue;
             Guard(c, static x =>
@@ -149,7 +156,7 @@ public sealed class Scene
     /// </summary>
     internal void RunFixedUpdate()
     {
-        foreach (var c in _frameList)
+        foreach (var c in _frames.Components)
             if (c.IsActiveAndEnabled && c.Started) Guard(c, static x => x.CallFixedUpdate());
     }
 
@@ -157,24 +164,6 @@ public sealed class Scene
     {
         try { step(c); }
         catch (Exception e) { Services.Log.Exception(e); }
-    }
-
-    private void CollectActive()
-    {
-        if (!_frameListStale) return;
-        _frameListStale = false;
-        _frameList.Clear();
-        for (int i = 0; i < _roots.Count; i++) Collect(_roots[i]);
-    }
-
-    private void Collect(Node node)
-    {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i].HasFrameWork) _frameList.Add(components[i]);
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     /// <summary>Carries out the destructions asked for during the frame.</summary>
@@ -224,7 +213,7 @@ public sealed class Scene
         }
         FlushDestroyed();
         _roots.Clear();
-        Tree_Changed();
+        _frames.Walk_All();
         return kept;
     }
 }

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
 
 namespace RedCliffs.Engine.Graphics;
 
@@ -38,17 +40,52 @@ public static class FontCheck
     {
         var map = FontCmap.Of(font);
         var seen = new HashSet<int>();
-        var missing = new System.Text.StringBuilder();
+        var missing = new StringBuilder();
         foreach (var text in texts)
         {
             foreach (var rune in text.EnumerateRunes())
             {
-                if (System.Text.Rune.IsWhiteSpace(rune) || System.Text.Rune.IsControl(rune) || rune.Value == 0xFEFF || !seen.Add(rune.Value)) continue;
+                if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune) || rune.Value == 0xFEFF || !seen.Add(rune.Value)) continue;
                 if (!map.HasGlyph(rune.Value)) missing.Append(rune.ToString());
             }
         }
         return missing.ToString();
     }
+
+    /// <summary>
+    /// The first <paramref name="most"/> of <paramref name="characters"/> as a message shows them, " …" after them
+    /// when there are more. Visible characters stand as they are, side by side; one that draws nothing on its own
+    /// (private use, a format character, unassigned, a combining mark) is named by its code point, "U+E000", set
+    /// off by spaces.
+    /// </summary>
+    public static string Shown(string characters, int most)
+    {
+        var shown = new StringBuilder();
+        int count = 0;
+        bool named = false;
+        foreach (var rune in characters.EnumerateRunes())
+        {
+            if (count++ == most)
+            {
+                shown.Append(" …");
+                break;
+            }
+            bool invisible = Draws_Nothing_Alone(rune);
+            if (shown.Length > 0 && (invisible || named)) shown.Append(' ');
+            if (invisible) shown.Append($"U+{rune.Value:X4}");
+            else shown.Append(rune.ToString());
+            named = invisible;
+        }
+        return shown.ToString();
+    }
+
+    private static bool Draws_Nothing_Alone(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.PrivateUse
+            or UnicodeCategory.Format
+            or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.NonSpacingMark
+            or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.EnclosingMark;
 
     /// <summary>Null when the file looks sound, else what is wrong with it.</summary>
     public static string? Problem(byte[] data)

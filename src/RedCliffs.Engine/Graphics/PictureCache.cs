@@ -51,9 +51,6 @@ public sealed class PictureCache
         }
     }
 
-    /// <summary>Whether a picture is stored under the name (it may still turn out spoilt when read).</summary>
-    public bool Holds(string name) => File.Exists(PathOf(name));
-
     /// <summary>Stores the picture under the name, replacing what was there; a failure is ignored.</summary>
     public void Write(string name, Picture picture)
     {

@@ -24,7 +24,9 @@ public sealed class CounterTween : Tween
     public long To { get; }
 
     /// <summary>How a number is shown: digits grouped by thousands with commas.</summary>
-    public static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    /// <remarks>Below a thousand there is nothing to group: the plain text, which the runtime keeps for small numbers.</remarks>
+    public static string Format(long value) =>
+        value is > -1000 and < 1000 ? ((int)value).ToString(CultureInfo.InvariantCulture) : value.ToString("N0", CultureInfo.InvariantCulture);
 
     protected override void Begin() { }
 

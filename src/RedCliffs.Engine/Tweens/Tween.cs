@@ -33,7 +33,7 @@ public abstract class Tween
     }
 
     public object? Target { get; }
-    public float Duration { get; }
+    public float Duration { get; private set; }
     /// <summary>Seconds waited before the tween starts.</summary>
     public float Delay { get; private set; }
     /// <summary>Passes to play; −1 for ever.</summary>
@@ -74,6 +74,14 @@ public abstract class Tween
     public Tween SetUpdate(bool realTime)
     {
         UsesRealTime = realTime;
+        return this;
+    }
+
+    /// <summary>Sets the seconds of one pass: for a tween kept to be replayed, before its next run.</summary>
+    public Tween SetDuration(float seconds)
+    {
+        if (!float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a tween's duration must be a finite number");
+        Duration = Math.Max(0f, seconds);
         return this;
     }
 

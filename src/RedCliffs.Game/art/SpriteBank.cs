@@ -20,6 +20,8 @@ public sealed class SpriteBank
     private readonly PictureCache? _cache;
     private readonly Dictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
+    /// <summary>What each picture is painted by and drawn at, in order; only while the constructor runs.</summary>
+    private readonly List<(string Name, Func<Picture> Paint, float PixelsPerUnit)> _planned = new();
     private readonly Dictionary<(int Width, int Height), Sprite> _panels = new();
 
     /// <summary>The process-wide bank, built on first use.</summary>
@@ -133,15 +135,24 @@ public sealed class SpriteBank
         }
 
         // Everything but the lazy pictures is made now: what the cache keeps is read here, one file after another
-        // (threads of its own would only crowd a start that is opening its window beside it); the rest is painted
-        // side by side.
+        // (threads of its own would only crowd a start that is opening its window beside it); the rest, missing or
+        // spoilt, is painted side by side and handed to the cache.
         var unkept = new List<Lazy<Sprite>>();
-        foreach (var name in _names)
+        foreach (var (name, paint, pixelsPerUnit) in _planned)
         {
-            if (name == SpriteNames.TitleBackdrop) continue;
-            if (_cache?.Holds(name) == true) _ = _sprites[name].Value;
-            else unkept.Add(_sprites[name]);
+            Lazy<Sprite> sprite;
+            if (name == SpriteNames.TitleBackdrop)
+                sprite = new(() => Centred(name, Cached(name, paint), pixelsPerUnit), LazyThreadSafetyMode.ExecutionAndPublication);
+            else if (_cache?.TryRead(name) is { } kept)
+                sprite = new(Centred(name, kept, pixelsPerUnit));
+            else
+            {
+                sprite = new(() => Centred(name, Painted(name, paint), pixelsPerUnit), LazyThreadSafetyMode.ExecutionAndPublication);
+                unkept.Add(sprite);
+            }
+            _sprites.Add(name, sprite);
         }
+        _planned.Clear();
         Parallel.ForEach(unkept, lazy => _ = lazy.Value);
     }
 
@@ -204,14 +215,20 @@ public sealed class SpriteBank
 
     private void Add(string name, Func<Picture> paint, float pixelsPerUnit)
     {
-        _sprites.Add(name, new Lazy<Sprite>(() => new Sprite(name, Cached(name, paint), pixelsPerUnit, new Vector2(0.5f, 0.5f)), LazyThreadSafetyMode.ExecutionAndPublication));
+        _planned.Add((name, paint, pixelsPerUnit));
         _names.Add(name);
     }
 
+    private static Sprite Centred(string name, Picture picture, float pixelsPerUnit) =>
+        new(name, picture, pixelsPerUnit, new Vector2(0.5f, 0.5f));
+
     /// <summary>The picture as the cache holds it, else painted now and handed to the cache.</summary>
-    private Picture Cached(string name, Func<Picture> paint, int? width = null, int? height = null)
+    private Picture Cached(string name, Func<Picture> paint, int? width = null, int? height = null) =>
+        _cache?.TryRead(name, width, height) ?? Painted(name, paint);
+
+    /// <summary>Painted now and handed to the cache (the cache was already asked and had no sound picture).</summary>
+    private Picture Painted(string name, Func<Picture> paint)
     {
-        if (_cache?.TryRead(name, width, height) is { } kept) return kept;
         var picture = paint();
         _cache?.Write(name, picture);
         return picture;

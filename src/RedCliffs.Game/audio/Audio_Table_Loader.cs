@@ -67,7 +67,7 @@ public static class Audio_Table_Loader
         int i = 0;
         foreach (var item in items.EnumerateArray())
         {
-            var read = Read_Item(item, new Context(file, $"Audio_item_Tabl[{index}].Auido_item_list[{i++}]"), table.Sample_Rate);
+            var read = Read_Item(item, new Context(file, $"Audio_item_Tabl[{index}].Auido_item_list[{i++}]"));
             if (list.Find(read.Audio_name) is not null)
                 throw new Context(file, $"\"{read.Audio_name}\"").Fail("Audio_name", $"appears twice in group {type}; the second would never play");
             list.Auido_item_list.Add(read);
@@ -75,7 +75,7 @@ public static class Audio_Table_Loader
         return list;
     }
 
-    private static Audio_Item Read_Item(JsonElement item, Context ctx, int rate)
+    private static Audio_Item Read_Item(JsonElement item, Context ctx)
     {
         if (item.ValueKind != JsonValueKind.Object) throw new DataFileException(ctx.File, ctx.Record, null, "must be a JSON object { … }");
         var name = ctx.Text(item, "Audio_name");

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using RedCliffs.Engine.Audio;
+using RedCliffs.Game.Core;
 
 namespace RedCliffs.Game.Audio;
 
@@ -61,11 +60,15 @@ public sealed class Cue_Bank
 
     /// <summary>
     /// Names what the sounds are rendered from: the game's and the engine's builds and the table's text. A cache
-    /// opened under another stamp holds sounds another build or another table made.
+    /// opened under another stamp holds sounds another build or another table made. The table's text is named by a
+    /// plain 64-bit hash: a cryptographic one would load the system's crypto library into every start for it.
     /// </summary>
-    public static string Render_Stamp(string json) =>
-        $"{typeof(Cue_Bank).Assembly.ManifestModule.ModuleVersionId:N}-{typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId:N}-" +
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)), 0, 8);
+    public static string Render_Stamp(string json)
+    {
+        var table = new State_Hasher();
+        table.Add(json);
+        return $"{typeof(Cue_Bank).Assembly.ManifestModule.ModuleVersionId:N}-{typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId:N}-{table.Hex}";
+    }
 
     /// <summary>
     /// Starts the shared bank rendering now, so the sounds are ready by the time a scene asks. A host calls it

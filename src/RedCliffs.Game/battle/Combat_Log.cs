@@ -9,7 +9,7 @@ public sealed class Combat_Log
 {
     public const int Capacity = 200;
 
-    private readonly List<Combat_Entry> _entries = new();
+    private readonly List<Combat_Entry> _entries = new(Capacity);
 
     /// <summary>The round the blows now landing belong to: 1 for the first round of the level.</summary>
     public int Round = 1;

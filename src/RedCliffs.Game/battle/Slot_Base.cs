@@ -94,7 +94,7 @@ public sealed partial class Slot_Base : Component, IPointer_Owner
         Hate_Value = character.Data.Hate_Value;
     }
 
-    /// <summary>The remove-piece card: takes the piece away during player control.</summary>
+    /// <summary>The remove-piece card: takes the piece away during player control. The argument is not read.</summary>
     public bool Remove_Character(bool is_unattack)
     {
         if (on_Drag || Cur_Character_Base is null || !Battle_Manager.Instance!.Player_May_Act) return false;

@@ -260,7 +260,7 @@ public sealed partial class Troops
     /// An undone walk: the troop stands again where it started, facing as it did, with the power it had; the
     /// occupancy grid, its footprint and its badge follow, and an enemy's pieces hide or show by the fog there.
     /// </summary>
-    public void Walk_Back(CellPoint from, int power, int residue, bool spent, float[] facing)
+    public void Walk_Back(CellPoint from, int power, int residue, bool spent, ReadOnlySpan<float> facing)
     {
         var map = Mapmanager.Instance!;
         map.Clear_Selecton_Troop_Tile(Cur_Point, Local_Point, unique_id, Had_Building);

@@ -19,16 +19,46 @@ public sealed class Undo_History
     public const string Not_Now = "现在不能撤销";
 
     /// <summary>One step the player took.</summary>
-    private abstract record Step(Troops Troop);
+    private abstract class Step
+    {
+        public Troops Troop = null!;
+    }
 
-    /// <summary>A walk: where the troop stood, how its power and facing were before it, and the pieces' buffs.</summary>
-    private sealed record Walk(Troops Troop, CellPoint From, int Power, int Residue, bool Spent, bool Hint, float[] Facing, Buff_Lists Buffs)
-        : Step(Troop);
+    /// <summary>
+    /// A walk: where the troop stood, how its power and facing were before it, and the pieces' buffs. Walks taken
+    /// back or forgotten are kept and filled again for the next, so recording a move makes nothing new.
+    /// </summary>
+    private sealed class Walk : Step
+    {
+        public CellPoint From;
+        public int Power, Residue;
+        public bool Spent, Hint;
+        /// <summary>The pieces' facing by slot: the first <see cref="Slots"/> entries.</summary>
+        public float[] Facing = Array.Empty<float>();
+        public int Slots;
+        public readonly Buff_Lists Buffs = new();
+    }
 
     /// <summary>Two slots whose pieces changed places (or one moved into the other), who guarded whom before and the pieces' buffs.</summary>
-    private sealed record Exchange(Troops Troop, Slot_Base From, Slot_Base To, Guard_Lists Guards, Buff_Lists Buffs) : Step(Troop);
+    private sealed class Exchange : Step
+    {
+        public Exchange(Troops troop, Slot_Base from, Slot_Base to, Guard_Lists guards, Buff_Lists buffs)
+        {
+            Troop = troop;
+            From = from;
+            To = to;
+            Guards = guards;
+            Buffs = buffs;
+        }
+
+        public Slot_Base From { get; }
+        public Slot_Base To { get; }
+        public Guard_Lists Guards { get; }
+        public Buff_Lists Buffs { get; }
+    }
 
     private readonly List<Step> _steps = new();
+    private readonly Stack<Walk> _spare_walks = new();
 
     /// <summary>Why nothing can be undone now; null when there is a step to undo.</summary>
     public string? Refusal => _steps.Count > 0 ? null : _reason;
@@ -42,10 +72,19 @@ public sealed class Undo_History
     /// <summary>A walk is about to start: what must come back if it is undone. Called before the troop leaves its cells.</summary>
     public void Record_Walk(Troops troop, int power_before, bool hint_before)
     {
-        var facing = new float[troop.Had_Slot.Count];
-        for (int i = 0; i < facing.Length; i++) facing[i] = troop.Had_Slot[i].Cur_Character_Base?.face.X ?? 1f;
-        var buffs = Buff_Lists.Take(Spawn_Manager.Instance!.All_Troops);
-        _steps.Add(new Walk(troop, troop.Cur_Point, power_before, troop.Residue_power_number, troop.Complite_Cur_Move, hint_before, facing, buffs));
+        var walk = _spare_walks.TryPop(out var spare) ? spare : new Walk();
+        int slots = troop.Had_Slot.Count;
+        if (walk.Facing.Length < slots) walk.Facing = new float[slots];
+        for (int i = 0; i < slots; i++) walk.Facing[i] = troop.Had_Slot[i].Cur_Character_Base?.face.X ?? 1f;
+        walk.Slots = slots;
+        walk.Troop = troop;
+        walk.From = troop.Cur_Point;
+        walk.Power = power_before;
+        walk.Residue = troop.Residue_power_number;
+        walk.Spent = troop.Complite_Cur_Move;
+        walk.Hint = hint_before;
+        walk.Buffs.Retake(Spawn_Manager.Instance!.All_Troops);
+        _steps.Add(walk);
     }
 
     /// <summary>Two pieces changed places; <paramref name="guards"/> and <paramref name="buffs"/> are from before the swap.</summary>
@@ -55,6 +94,7 @@ public sealed class Undo_History
     /// <summary>Something that cannot be taken back happened: the history ends here, for the reason given.</summary>
     public void Forget(string reason)
     {
+        for (int i = 0; i < _steps.Count; i++) Keep_Spare(_steps[i]);
         _steps.Clear();
         _reason = reason;
     }
@@ -79,7 +119,7 @@ public sealed class Undo_History
         switch (step)
         {
             case Walk walk:
-                walk.Troop.Walk_Back(walk.From, walk.Power, walk.Residue, walk.Spent, walk.Facing);
+                walk.Troop.Walk_Back(walk.From, walk.Power, walk.Residue, walk.Spent, walk.Facing.AsSpan(0, walk.Slots));
                 walk.Buffs.Put_Back();
                 battle.End_Round_Hint = walk.Hint;
                 break;
@@ -89,7 +129,17 @@ public sealed class Undo_History
                 swap.Buffs.Put_Back();
                 break;
         }
+        Keep_Spare(step);
         if (_steps.Count == 0) _reason = Nothing_Yet;
         return true;
+    }
+
+    /// <summary>A walk that left the history waits to be filled again; it holds no piece meanwhile.</summary>
+    private void Keep_Spare(Step step)
+    {
+        if (step is not Walk walk) return;
+        walk.Troop = null!;
+        walk.Buffs.Retake(Array.Empty<Troops>());
+        _spare_walks.Push(walk);
     }
 }

@@ -51,7 +51,10 @@ public sealed class Buff_Data
         buff_sprite = _buff_sprite == Buff_type.emopty ? null : Buff_Manager.Instance?.Get_buff_sprote(_buff_sprite);
     }
 
-    public Buff_Data(Buff_Data data)
+    public Buff_Data(Buff_Data data) => Copy_From(data);
+
+    /// <summary>Takes every field of another buff (a kept copy made again without a new object).</summary>
+    public void Copy_From(Buff_Data data)
     {
         buff_name = data.buff_name;
         duration = data.duration;

@@ -84,15 +84,15 @@ public sealed class Piece_Buffs
     /// <paramref name="sum"/>, when exactly those names are held; otherwise changes nothing and returns false.
     /// An undo uses it once the auras have taken their buffs off and put them on again at the end of the list.
     /// </summary>
-    public bool Restore_Order(IReadOnlyList<string> names, Buff_Data sum)
+    public bool Restore_Order(ReadOnlySpan<string> names, Buff_Data sum)
     {
-        if (names.Count != Buff_List.Count) return false;
+        if (names.Length != Buff_List.Count) return false;
         // names are unique on a piece: as many names, each held, is the same set
-        for (int i = 0; i < names.Count; i++) if (Find(names[i]) is null) return false;
+        for (int i = 0; i < names.Length; i++) if (Find(names[i]) is null) return false;
         _ending.Clear();
         _ending.AddRange(Buff_List);
         Buff_List.Clear();
-        for (int i = 0; i < names.Count; i++)
+        for (int i = 0; i < names.Length; i++)
             for (int b = 0; b < _ending.Count; b++)
                 if (_ending[b].buff_name == names[i]) Buff_List.Add(_ending[b]);
         _ending.Clear();

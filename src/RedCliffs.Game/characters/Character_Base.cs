@@ -309,7 +309,7 @@ public partial class Character_Base : Component
     public void attack_Anim(Vector3 target_point, bool play_pars)
     {
         if (play_pars) Play_attack_anim(true);
-        Look?.Lunge(target_point, attack_curve, Back_Idle);
+        Look?.Lunge(target_point, attack_curve, _back_idle ??= Back_Idle);
     }
 
     private IEnumerator delay_attack(Slot_Base target)
@@ -344,8 +344,10 @@ public partial class Character_Base : Component
         if (hurt_anim) Look?.Complete_Model_Tweens();
         hurt_anim = true;
         if (Look is null) hurt_anim = false;
-        else Look.Hurt_Shake(() => hurt_anim = false);
+        else Look.Hurt_Shake(_hurt_over ??= () => hurt_anim = false);
     }
+
+    private Action? _hurt_over, _back_idle;
 
     // ---- 6. buffs (kept by Piece_Buffs) ----
 

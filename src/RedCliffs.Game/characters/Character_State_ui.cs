@@ -1,5 +1,6 @@
 using System.Numerics;
 using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Tweens;
 using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Characters;
@@ -63,7 +64,7 @@ public sealed class Character_State_ui : Component
     /// </summary>
     public void Update_Health_slider(float curhealth, float Max_Health, float last_health)
     {
-        Health_text.Text = Number(curhealth) + "/" + Number(Max_Health);
+        Health_text.Text = Number_Texts.Ratio(curhealth, Max_Health);
         if (health_fill is null || health_fill_2 is null) return;
         var tweens = Services.Tweens;
         tweens.CompleteAll(health_fill);
@@ -74,14 +75,30 @@ public sealed class Character_State_ui : Component
             health_fill.FillAmount = share;
             // the delayed bar goes on from where it stands
             tweens.KillAll(health_fill_2);
-            tweens.FillTo(health_fill_2, share, seconds).SetEase(RedCliffs.Engine.Tweens.Ease.Linear);
+            _drain = Fill(_drain, health_fill_2, share, seconds);
         }
         else if (last_health < curhealth)
         {
             tweens.KillAll(health_fill_2);
             health_fill_2.FillAmount = share;
-            tweens.FillTo(health_fill, share, seconds).SetEase(RedCliffs.Engine.Tweens.Ease.Linear);
+            _rise = Fill(_rise, health_fill, share, seconds);
         }
+    }
+
+    /// <summary>The bars' runs, made once and replayed: a blow makes no new tween.</summary>
+    private FillTween? _drain, _rise;
+
+    /// <summary>Runs the bar to the share, replaying the kept run when it has ended (the caller has just ended it).</summary>
+    private FillTween Fill(FillTween? kept, World_Fill_Bar bar, float share, float seconds)
+    {
+        var tweens = Services.Tweens;
+        if (kept is { IsAlive: false })
+        {
+            kept.SetEnd(share).SetDuration(seconds);
+            tweens.Replay(kept);
+            return kept;
+        }
+        return (FillTween)tweens.FillTo(bar, share, seconds).SetEase(Ease.Linear);
     }
 
     /// <summary>A building's bar stays hidden until it is first hit.</summary>
@@ -129,15 +146,38 @@ public sealed class Character_State_ui : Component
             ready.Node.SetActive(false);
             return;
         }
-        var tweens = Services.Tweens;
-        var node = counter.Node;
-        tweens.CompleteAll(node);
-        tweens.ScaleTo(node, 1.5f, 0.2f).OnComplete(() =>
+        var pop = counter == Main_Skill_Cd_txt ? _mainPop ??= new Ready_Pop(counter, ready) : _secondPop ??= new Ready_Pop(counter, ready);
+        pop.Play(Services.Tweens, text);
+    }
+
+    private Ready_Pop? _mainPop, _secondPop;
+
+    /// <summary>A counter's swell when its skill is ready: its tweens and callbacks made once and replayed.</summary>
+    private sealed class Ready_Pop(WorldText counter, SpriteRenderer ready)
+    {
+        private Tween? _swell, _settle;
+        private Action? _swelled;
+        private TweenRunner _tweens = null!;
+        private string _text = "";
+
+        public void Play(TweenRunner tweens, string text)
         {
-            counter.Text = text;
+            _tweens = tweens;
+            var node = counter.Node;
+            // a swell still under way ends first, with its own text
+            tweens.CompleteAll(node);
+            _text = text;
+            if (_swell is { IsAlive: false } kept) tweens.Replay(kept);
+            else _swell = tweens.ScaleTo(node, 1.5f, 0.2f).OnComplete(_swelled ??= Swelled);
+        }
+
+        private void Swelled()
+        {
+            counter.Text = _text;
             ready.Node.SetActive(true);
-            tweens.ScaleTo(node, 1f, 0.3f);
-        });
+            if (_settle is { IsAlive: false } kept) _tweens.Replay(kept);
+            else _settle = _tweens.ScaleTo(counter.Node, 1f, 0.3f);
+        }
     }
 
     /// <summary>The skills write their counters on the piece; the display shows each change once.</summary>

@@ -53,16 +53,36 @@ public class Piece_Look : Component
     }
 
     /// <summary>Swells while it moves 0.7 of the way to the target and back along the curve, then calls back.</summary>
+    /// <remarks>
+    /// Its tweens are made once and replayed when they have ended (a lunge still under way gets new ones beside it),
+    /// with the callback of the first call: pass the same one each time.
+    /// </remarks>
     public virtual void Lunge(Vector3 target_point, EaseCurve curve, Action onEnd)
     {
-        var face = Piece.face;
         var model = Model;
-        Tweens.ScaleTo(model, 1.3f * face, 0.2f).OnComplete(() => Tweens.ScaleTo(model, Piece.face, 0.3f));
-        Tweens.MoveBy(model, 0.7f * (target_point - model.Position), 0.5f).SetEase(curve).OnComplete(onEnd);
+        var swell = 1.3f * Piece.face;
+        var reach = 0.7f * (target_point - model.Position);
+        if (_swell is { IsAlive: false } kept_swell) Tweens.Replay(kept_swell.SetEnd(swell));
+        else _swell = (TransformTween)Tweens.ScaleTo(model, swell, 0.2f).OnComplete(_settle_now ??= Settle);
+        if (_lunge is { IsAlive: false } kept_lunge) Tweens.Replay(kept_lunge.SetEnd(reach).SetEase(curve));
+        else _lunge = (TransformTween)Tweens.MoveBy(model, reach, 0.5f).SetEase(curve).OnComplete(onEnd);
+    }
+
+    private TransformTween? _swell, _settle, _lunge;
+    private Action? _settle_now;
+
+    /// <summary>After the swell: back to the piece's own size and facing.</summary>
+    private void Settle()
+    {
+        if (_settle is { IsAlive: false } kept) Tweens.Replay(kept.SetEnd(Piece.face));
+        else _settle = (TransformTween)Tweens.ScaleTo(Model, Piece.face, 0.3f);
     }
 
     /// <summary>A quick punch of the model's rotation about the view axis.</summary>
-    public virtual void Hurt_Shake(Action onEnd) => Tweens.PunchRotation(Model, 20f, 0.2f, 5, 1f).OnComplete(onEnd);
+    /// <remarks>The shake is made once and replayed, with the callback of its first call: pass the same one each time.</remarks>
+    public virtual void Hurt_Shake(Action onEnd) => _hurt = Tweens.Replay(_hurt) ?? Tweens.PunchRotation(Model, 20f, 0.2f, 5, 1f).OnComplete(onEnd);
+
+    private Tween? _hurt;
 
     public virtual void Complete_Model_Tweens() => Tweens.CompleteAll(Model);
 

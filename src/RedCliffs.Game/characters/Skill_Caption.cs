@@ -37,21 +37,14 @@ public static class Skill_Caption
     {
         if (piece.IsDestroyed || piece.Scene is not { } scene || string.IsNullOrEmpty(text)) return null;
         if (piece.owner_Slot is { On_Hide: true }) return null;
-        var node = scene.Instantiate(() => Build(text), piece.Node);
-        node.LocalPosition = Start;
-        var label = node.GetComponent<WorldText>()!;
-        var strip = node.GetComponentInChildren<SpriteRenderer>()!;
-        var tweens = scene.Services.Tweens;
-        tweens.LocalMoveBy(node, Drift, Seconds).SetEase(Ease.OutQuad);
-        // the caption holds for a moment, then fades: letters, outline and strip together
-        tweens.Value(() => label.Color.A, a =>
-        {
-            label.Color = label.Color with { A = a };
-            label.Outline = label.Outline with { A = a };
-            strip.Color = strip.Color with { A = a };
-        }, 0f, Seconds).SetEase(Ease.InQuad).OnComplete(() => scene.Destroy(node));
+        // the battle keeps caption nodes for reuse; a piece outside one makes its own
+        var node = Spawn_Manager.Instance?.Take_Caption(piece.Node) ?? scene.Instantiate(Template, piece.Node);
+        node.GetComponent<Skill_Caption_Fade>()!.Play(text);
         return node;
     }
+
+    /// <summary>Builds an empty caption: its text is given when it plays.</summary>
+    public static readonly Func<Node> Template = static () => Build("");
 
     private static Node Build(string text)
     {
@@ -69,7 +62,8 @@ public static class Skill_Caption
         float k = 2f * Strip_Half_Height / Status_Art.Caption_Strip.WorldSize.Y;
         var strip = new Node("strip") { LocalPosition = new Vector3(0, 0.005f, 0), LocalScale = new Vector3(1f, k, 1f) };
         node.AddChild(strip);
-        strip.AddComponent(new SpriteRenderer { Sprite = Status_Art.Caption_Strip, SortingOrder = Sorting - 1 });
+        var back = strip.AddComponent(new SpriteRenderer { Sprite = Status_Art.Caption_Strip, SortingOrder = Sorting - 1 });
+        node.AddComponent(new Skill_Caption_Fade { Label = node.GetComponent<WorldText>()!, Strip = back });
         return node;
     }
 }

@@ -129,8 +129,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     public void Update_Coin_Count(int Count)
     {
         var text = Coin_count_text;
-        if (text is not null) Services.Tweens.CompleteAll(text.Node);
-        if (text is not null) Services.Tweens.CompleteAll(text);
+        if (text is not null) Settle_Counter(text);
         int old = Cur_Coin;
         int updated = (int)Math.Clamp((long)Cur_Coin + Count, 0, Max_Coin);
         last_coin_count = old;
@@ -150,13 +149,19 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         }
         if (Coin_count_text is { } text)
         {
-            Services.Tweens.CompleteAll(text.Node);
-            Services.Tweens.CompleteAll(text);
+            Settle_Counter(text);
             text.Color = new Color(1, 0, 0, 1);
             Services.Tweens.ShakePosition(text.Node, 0.5f, 10f, 10, 90f, snapping: false, fadeOut: true)
                 .OnComplete(() => text.Color = Color.White);
         }
         return false;
+    }
+
+    /// <summary>Ends the counter's running count and shake at once, so a new one starts from the figure shown.</summary>
+    private void Settle_Counter(UiText text)
+    {
+        Services.Tweens.CompleteAll(text.Node);
+        Services.Tweens.CompleteAll(text);
     }
 
     public void Update_Round_Count(int value)
@@ -176,8 +181,8 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
     // ---- the ends of a level ----
 
     /// <summary>
-    /// The level is won: the tutorial is marked done; after levels 0 … 7 the menu's choice moves on to the next
-    /// level and the unlocked count rises to it; the last level changes no save value.
+    /// The level is won: the tutorial is marked done; after any level before the last the menu's choice moves on
+    /// to the next level and the unlocked count rises to it; the last level changes no save value.
     /// </summary>
     public void Enter_Next_Level()
     {
@@ -187,17 +192,17 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         var save = ArchiveData_manager.Instance;
         if (Cur_level == Tutorial_Level)
         {
-            UI_Manager.Instance?.Open_Panel("Level_panel");
+            UI_Manager.Instance?.Open_Panel(nameof(Panel_Name.Level_panel));
             save?.Set_Complite_teach(true);
         }
-        else if (Cur_level <= 7)
+        else if (Cur_level < Finale_Level)
         {
             // the panel's "next level" starts the battle scene again, which then plays the next level
             Choose_Next_Level(Cur_level + 1);
-            UI_Manager.Instance?.Open_Panel("Level_panel");
+            UI_Manager.Instance?.Open_Panel(nameof(Panel_Name.Level_panel));
             save?.Set_Leve_Count(Cur_level + 1);
         }
-        else UI_Manager.Instance?.Open_Panel("Wine_Panel");
+        else UI_Manager.Instance?.Open_Panel(nameof(Panel_Name.Wine_Panel));
     }
 
     /// <summary>
@@ -218,7 +223,7 @@ public sealed class GameManager : SigleManger_Mono<GameManager>
         if (Outcome != Level_Outcome.Playing) return;
         Outcome = Level_Outcome.Lost;
         Services.Log.Info($"level {Cur_level} lost");
-        UI_Manager.Instance?.Open_Panel("Over_Panel");
+        UI_Manager.Instance?.Open_Panel(nameof(Panel_Name.Over_Panel));
     }
 
     public void Relode_Scene()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RedCliffs.Engine.Effects;
 using RedCliffs.Engine.Graphics;
 using Color = RedCliffs.Engine.Maths.Color;
 
@@ -32,6 +33,14 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     public List<Item_Base> All_Item_list = new();
     /// <summary>How many map items have been taken so far: a move that raised it cannot be taken back.</summary>
     public int Items_Taken;
+
+    // ---- effect nodes kept for reuse (they go with the scene) ----
+    /// <summary>Effect nodes of one kind kept waiting at most: more than a busy round has on screen at once.</summary>
+    public const int Pooled_Effects = 16;
+    private Node_Pool? _effects;
+    private readonly Dictionary<string, Node_Pool> _bullets = new();
+    private Node_Pool?[] _bursts = Array.Empty<Node_Pool?>();
+    private Node_Pool? _captions;
 
     public void inite_spawn(int level_number)
     {
@@ -127,8 +136,11 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     {
         int index = (int)type;
         if (index < 0 || index >= pas_template_list.Count) return;
-        var node = Scene!.Instantiate(pas_template_list[index], Effect_Root);
+        if (_bursts.Length != pas_template_list.Count) _bursts = new Node_Pool?[pas_template_list.Count];
+        var pool = _bursts[index] ??= new Node_Pool(pas_template_list[index], Pooled_Effects);
+        var node = pool.Take(Scene!, Effect_Root);
         node.Position = new Vector3(effect_point.x, effect_point.y, effect_point.z);
+        node.GetComponent<Burst_Effect>()?.Play();
     }
 
     /// <summary>A one-shot effect playing the named clip at the cell; it removes itself at the end.</summary>
@@ -141,24 +153,30 @@ public sealed class Spawn_Manager : SigleManger_Mono<Spawn_Manager>
     /// <summary>A projectile flying from one cell to another over fly_time seconds, removed on arrival.</summary>
     public Effect_Base Spwan_Bullet(string Bullet_name, CellPoint Start_point, CellPoint end_point, float fly_time, bool auto_dirct)
     {
-        var effect = Create_Effect(Start_point);
+        // each projectile's picture has its own nodes: a stone's carries its arc
+        if (!_bullets.TryGetValue(Bullet_name, out var pool)) _bullets.Add(Bullet_name, pool = new Node_Pool(Effect_Template, Pooled_Effects));
+        var effect = Create_Effect(pool, Start_point);
         effect.Play_Still(Bullet_name);
         if (auto_dirct)
         {
             var d = end_point - Start_point;
             effect.modle.LocalRotation = MathF.Atan2(d.y, d.x) * 180f / MathF.PI;
         }
-        var to = new Vector3(end_point.x, end_point.y, end_point.z);
-        Services.Tweens.MoveTo(effect.Node, to, fly_time).OnComplete(effect.Return_Action);
+        effect.Fly_To(new Vector3(end_point.x, end_point.y, end_point.z), fly_time);
         return effect;
     }
 
-    private Effect_Base Create_Effect(CellPoint cell)
+    private Effect_Base Create_Effect(CellPoint cell) => Create_Effect(_effects ??= new Node_Pool(Effect_Template, Pooled_Effects), cell);
+
+    private Effect_Base Create_Effect(Node_Pool pool, CellPoint cell)
     {
-        var node = Scene!.Instantiate(Effect_Template, Effect_Root);
+        var node = pool.Take(Scene!, Effect_Root);
         node.Position = new Vector3(cell.x, cell.y, cell.z);
         return node.GetComponent<Effect_Base>() ?? throw new InvalidOperationException("the effect template has no Effect_Base");
     }
+
+    /// <summary>A skill's caption node over a piece, taken from the ones kept for reuse (see <see cref="Skill_Caption"/>).</summary>
+    public Node Take_Caption(Node piece) => (_captions ??= new Node_Pool(Skill_Caption.Template, Pooled_Effects)).Take(Scene!, piece);
 
     /// <summary>A figure that rises from the given height in the cell and fades (a heal, a gain); looks only.</summary>
     public void Spawn_Rising_Text(CellPoint cell, string text, Color color, float height = 0.7f)

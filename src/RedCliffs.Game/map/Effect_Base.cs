@@ -1,11 +1,16 @@
 using System.Numerics;
+using RedCliffs.Engine.Effects;
 using RedCliffs.Engine.Graphics;
+using RedCliffs.Engine.Tweens;
+using Color = RedCliffs.Engine.Maths.Color;
 
 namespace RedCliffs.Game.Map;
 
 /// <summary>
 /// A one-shot effect: shows the picture named by its clip, swells and fades it out, then removes itself.
-/// A projectile holds its picture still while the spawner flies it, and is removed on arrival.
+/// A projectile holds its picture still while it flies, and is removed on arrival. Played again (the spawner
+/// keeps these nodes for reuse), it starts from the picture's resting place, size, turn and colour, and
+/// reuses its flight.
 /// </summary>
 public sealed class Effect_Base : Component
 {
@@ -21,6 +26,12 @@ public sealed class Effect_Base : Component
 
     private float _age;
     private bool _playing;
+    private bool _restKnown;
+    private Vector3 _restPosition, _restScale;
+    private float _restRotation;
+    private Color _restColor;
+    private TransformTween? _flight;
+    private Action? _arrived;
 
     public string Clip { get; private set; } = "";
 
@@ -39,8 +50,21 @@ public sealed class Effect_Base : Component
         _playing = false;
     }
 
+    /// <summary>Flies the effect's node to a world point over the seconds given; it is removed on arrival.</summary>
+    public void Fly_To(Vector3 to, float seconds)
+    {
+        var tweens = Services.Tweens;
+        if (_flight is { } kept && kept.Duration == seconds && !kept.IsAlive) tweens.Replay(kept.SetEnd(to));
+        else
+        {
+            _flight = (TransformTween)tweens.MoveTo(Node, to, seconds);
+            _flight.OnComplete(_arrived ??= Return_Action);
+        }
+    }
+
     private void Show(string clip)
     {
+        Rest_Picture();
         Clip = clip;
         var sprite = Clip_Sprites(clip);
         if (sprite is null)
@@ -51,7 +75,22 @@ public sealed class Effect_Base : Component
         Renderer.Sprite = sprite;
     }
 
-    public void Return_Action() => Scene?.Destroy(Node);
+    /// <summary>The picture as the template made it: remembered on the first play, put back on every later one.</summary>
+    private void Rest_Picture()
+    {
+        if (!_restKnown)
+        {
+            _restKnown = true;
+            (_restPosition, _restScale, _restRotation, _restColor) = (modle.LocalPosition, modle.LocalScale, modle.LocalRotation, Renderer.Color);
+            return;
+        }
+        modle.LocalPosition = _restPosition;
+        modle.LocalScale = _restScale;
+        modle.LocalRotation = _restRotation;
+        Renderer.Color = _restColor;
+    }
+
+    public void Return_Action() => Node_Pool.Release(Node);
 
     protected override void Update()
     {

@@ -155,6 +155,8 @@ public sealed class Fog_View : Component
         }
         (_gridX, _gridY) = (minX, minY);
         _grid = new Cloud?[maxX - minX + 1, maxY - minY + 1];
+        // every cloud may lift: room for all of them now, not a bigger list in the middle of play
+        _lifting.Capacity = _clouds.Count;
         foreach (var c in _clouds) _grid[c.X - minX, c.Y - minY] = c;
     }
 

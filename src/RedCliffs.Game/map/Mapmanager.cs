@@ -295,23 +295,18 @@ public sealed partial class Mapmanager : SigleManger_Mono<Mapmanager>
 
     public void Set_Tip_slot_Tile(CellPoint tile_point) => Tip_Tilemap.SetTile(tile_point.x, tile_point.y, single_Slot_Tile);
 
-    public void Show_Slot_Tile(CellPoint original, List<CellPoint> tile_point)
-    {
-        for (int i = 0; i < tile_point.Count; i++)
-        {
-            var c = original + tile_point[i];
-            Tip_Tilemap.SetTile(c.x, c.y, Slot_Tile);
-            Cur_Slot_Data.Add(c);
-        }
-    }
+    public void Show_Slot_Tile(CellPoint original, List<CellPoint> tile_point) => Show_Tips(original, tile_point, Cur_Slot_Data);
 
-    public void Show_Emopty_Tile(CellPoint original, List<CellPoint> tile_point)
+    public void Show_Emopty_Tile(CellPoint original, List<CellPoint> tile_point) => Show_Tips(original, tile_point, Cur_emopty_Data);
+
+    /// <summary>The slot tip on each cell (offsets from the origin), each remembered in the list a drop is checked against.</summary>
+    private void Show_Tips(CellPoint original, List<CellPoint> tile_point, List<CellPoint> shown)
     {
         for (int i = 0; i < tile_point.Count; i++)
         {
             var c = original + tile_point[i];
             Tip_Tilemap.SetTile(c.x, c.y, Slot_Tile);
-            Cur_emopty_Data.Add(c);
+            shown.Add(c);
         }
     }
 

@@ -14,7 +14,10 @@ public sealed class ArchiveData_manager : SigleManger_Mono<ArchiveData_manager>
     /// <summary>The folder under the platform's per-user data folder that holds the save.</summary>
     public const string AppFolder = "RedCliffs";
 
-    /// <summary>The record written when a fresh file was made at start-up; null when a file was already there.</summary>
+    /// <summary>
+    /// The record start-up settled on when the file was not sound: the defaults written for a missing file, or what
+    /// a damaged one still held. Null when the file read whole.
+    /// </summary>
     public AchiveData? Data;
     /// <summary>The save file's name, with no extension.</summary>
     public string Fill_name = "AchiveData";

@@ -18,8 +18,15 @@ public static class GameBootstrap
     /// </summary>
     public static GameTables LoadTables()
     {
-        lock (Tables_Lock) return _tables ??= GameTables.Load(GameTables.DefaultContentDirectory);
+        lock (Tables_Lock)
+            return _tables ??= GameTables.Load(GameTables.DefaultContentDirectory, Tables_Cache_Root is string root ? Table_Cache.Open(root) : null);
     }
+
+    /// <summary>
+    /// Where <see cref="LoadTables"/> keeps the tables it read for the next start (see <see cref="Table_Cache"/>); a
+    /// host sets it before the first load. Null, as in the tests, reads the files every time.
+    /// </summary>
+    public static string? Tables_Cache_Root { get; set; }
 
     public static void Register(GameServices services, LaunchOptions options)
     {

@@ -21,6 +21,9 @@ public sealed class Projectile_Arc : Component
 
     protected override void Start() => _rest = Picture.LocalPosition;
 
+    /// <summary>Starts the arc again from its beginning, for the next throw of the same node.</summary>
+    public void Throw() => _age = 0;
+
     protected override void Update()
     {
         _age += Time.DeltaTime;

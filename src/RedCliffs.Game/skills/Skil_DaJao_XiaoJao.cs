@@ -39,8 +39,7 @@ public sealed class Skil_DaJao_XiaoJao : Skill_Base
     public override bool Attack_State_evnet()
     {
         if (Cur_Skill_CD > 0) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         effect_character.Clear();
         var troop = Ower.Ower_Troop;
         for (int i = 0; i < troop.Had_Slot.Count; i++)

@@ -39,8 +39,7 @@ public sealed class Skill_AOE_Attack : Skill_Base
     {
         Ower.Attack_range = orignal_range;
         _slowed.Clear();
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
 
         var own = Ower.Ower_Troop;
         Battle_Manager.Instance!.Get_arround_enemy_Slot(own.Troops_Id, own.unique_id, Owner_Cell, temp_list, skill_range, show_attack_tile: true);

@@ -22,8 +22,7 @@ public abstract partial class Skill_Base
     /// <summary>Extra move power for the owner's troop this round, shown as a burst at the owner.</summary>
     protected void Grant_Move_Power(int power)
     {
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Ower_Troop.Add_Extra_Power_Number(power);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.power_effect, Owner_Cell);
     }

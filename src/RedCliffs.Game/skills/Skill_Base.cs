@@ -151,6 +151,13 @@ public abstract partial class Skill_Base : Component
     /// <summary>The skill fires where the player can see it: its name shows briefly over the owner.</summary>
     protected void Show_Caption() => Skill_Caption.Show(Ower, Caption_Text);
 
+    /// <summary>The usual look of a firing: the owner strikes its skill pose, then the skill's name shows over it.</summary>
+    protected void Show_Firing()
+    {
+        Ower.Play_Skill_anim();
+        Show_Caption();
+    }
+
     /// <summary>The owner's map cell.</summary>
     protected CellPoint Owner_Cell => Ower.Cell;
 
@@ -207,6 +214,13 @@ public abstract partial class Skill_Base : Component
     /// <summary>The slots of the owner's enemies within the distance of the centre (empty ones included).</summary>
     protected void Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into) =>
         Battle_Manager.Instance!.Enemy_Slots_Within(Ower.Ower_Troop.Troops_Id, Ower.Ower_Troop.unique_id, centre, radius, into);
+
+    /// <summary>The same, less the hidden slots: what a blow that looks for its victims can see.</summary>
+    protected void Visible_Enemy_Slots_Around(CellPoint centre, int radius, List<Slot_Base> into)
+    {
+        Enemy_Slots_Around(centre, radius, into);
+        into.RemoveAll(static s => s.Hide_state);
+    }
 
     /// <summary>Turns the owner towards a column: right when it lies to the right, left when to the left.</summary>
     protected void Face_Column(int column)

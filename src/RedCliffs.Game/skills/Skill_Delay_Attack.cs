@@ -58,8 +58,7 @@ public sealed class Skill_Delay_Attack : Skill_Base
                 Ower.attack_state_event = Ower.attack_normal_event;
                 Cur_Skill_CD = Skill_CD;
                 Play_Cue(Cue_Names.角色_射箭蓄力);
-                Ower.Play_Skill_anim();
-                Show_Caption();
+                Show_Firing();
                 return true;
             }
         }

@@ -38,7 +38,6 @@ public sealed class Skill_Get_Food : Skill_Base
     private void Supply()
     {
         Grant_Move_Power(Get_Food_count);
-        Show_Caption();
         Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.资源, Cue_Names.资源_获得资源);
         Spawn_Manager.Instance!.Spawn_Rising_Text(Owner_Cell, "+" + Get_Food_count, Skill_Show.Power_Color);
     }

@@ -33,8 +33,7 @@ public sealed class Skill_Guanyu_Ride : Skill_Base
         if (!Strikable(target) || Ower.ondead) return false;
         Ower.isstrong = true;
         Ower.player_attack_pars();
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
 
         var from = Owner_Cell;
         var dir = Sweep_Cells(from, target!);

@@ -28,8 +28,7 @@ public sealed class Skill_Guanyu_Ride_Unattack : Skill_Base
     public void Lock_health_action(Character_Base? attacker)
     {
         if (Ower.Cur_Health > 0 || Ower.ondead) return;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Cur_Health = 1;
         Ower.Add_New_Buff(new Buff_Data(Buff_Name, Untouchable_Rounds, 0, 0, 0, false, 0, 0, Buff_type.unattack));
         var owner = Ower;

@@ -32,8 +32,7 @@ public sealed class Skill_Guojia : Skill_Base
     public override bool Attack_Start_Event()
     {
         if (Cur_Skill_CD > 0) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_获得正面BUFF);
         Buff_Own_Troop(guojia_buff_attack, Pras_type.buff_effect);
         Buff_Own_Troop(guojia_buff_speed, null);

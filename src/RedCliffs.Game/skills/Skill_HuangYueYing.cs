@@ -22,8 +22,7 @@ public sealed class Skill_HuangYueYing : Skill_Base
     public bool Get_Build_targer()
     {
         var targets = Ower.Attack_targets;
-        Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, targets);
-        targets.RemoveAll(static s => s.Hide_state);
+        Visible_Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, targets);
         Ower.Attack_Target = null;
         if (targets.Count == 0) return false;
         for (int i = 0; i < targets.Count; i++)

@@ -27,8 +27,7 @@ public sealed class Skill_LvBu_fight : Skill_Base
     public override bool Attack_Start_action()
     {
         Ower.isstrong = true;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Add_New_Buff(attack_buff);
         return true;
     }

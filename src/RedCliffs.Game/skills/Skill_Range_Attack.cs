@@ -60,8 +60,7 @@ public sealed class Skill_Range_Attack : Skill_Base
         {
             Ower.isstrong = true;
             Ower.player_attack_pars();
-            Ower.Play_Skill_anim();
-            Show_Caption();
+            Show_Firing();
             Ower.attack_Anim(target!.Node.Position, false);
             other_character.Add(target);
         }

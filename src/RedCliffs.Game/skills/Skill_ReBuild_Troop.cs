@@ -36,8 +36,7 @@ public sealed class Skill_ReBuild_Troop : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         if (!Rebuild_Troop()) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Ower_Troop.Update_Power_Number(remove_power_number);
         Cur_Skill_CD = Skill_CD;
         return true;

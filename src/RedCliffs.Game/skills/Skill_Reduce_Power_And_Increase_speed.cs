@@ -26,8 +26,7 @@ public sealed class Skill_Reduce_Power_And_Increase_speed : Skill_Base
     public override bool Attack_Start_Event()
     {
         if (Cur_Skill_CD > 0) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Ower_Troop.Update_Power_Number(remove_power_number);
         Ower.Add_New_Buff(Increase_Speed_buff);
         Play_Cue(Cue_Names.角色_获得正面BUFF);

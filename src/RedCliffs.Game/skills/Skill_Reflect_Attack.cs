@@ -40,8 +40,7 @@ public sealed class Skill_Reflect_Attack : Skill_Base
     public override bool Attack_Start_Event()
     {
         if (Cur_Skill_CD > 0) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Buff_Manager.Instance!.Add_Buff(new Event_Data(reflect_buff), false, Buff_type.emopty);
         Cur_Skill_CD = Skill_CD;
         return true;

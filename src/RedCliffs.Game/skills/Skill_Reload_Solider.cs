@@ -45,8 +45,7 @@ public sealed class Skill_Reload_Solider : Skill_Base
         var fresh = node.GetComponent<Character_Base>() ?? throw new InvalidOperationException("a soldier template has no piece");
         weakest.load_Character(fresh);
 
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_获得正面BUFF);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.buff_effect, weakest.Map_Cell);
         Cur_Skill_CD = Skill_CD;

@@ -28,8 +28,7 @@ public sealed class Skill_Shimayi : Skill_Base
     public override bool Attack_Start_Event()
     {
         if (Cur_Skill_CD > 0) return false;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         var slots = Ower.Ower_Troop.Had_Slot;
         for (int s = 0; s < slots.Count; s++)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using RedCliffs.Engine.Time;
+using RedCliffs.Engine.Tweens;
 
 namespace RedCliffs.Game.Skills;
 
@@ -48,10 +49,13 @@ public sealed class Skill_Shoot_Attack : Skill_Base
         away.Z = 0;
         float length = away.Length();
         var recoil = length < 0.00001f ? Vector3.Zero : away / length;
-        Services.Tweens.MoveBy(Ower.modle, recoil, Flight_Time)
-            .SetEase(Skill_Manager.Instance!.shoot_anim_curve)
-            .OnComplete(Ower.Back_Idle);
+        // the kick made for the first shot plays again for each later one that finds it ended
+        var curve = Skill_Manager.Instance!.shoot_anim_curve;
+        if (_recoil is { IsAlive: false } kept) Services.Tweens.Replay(kept.SetEnd(recoil).SetEase(curve));
+        else _recoil = (TransformTween)Services.Tweens.MoveBy(Ower.modle, recoil, Flight_Time).SetEase(curve).OnComplete(Ower.Back_Idle);
     }
+
+    private TransformTween? _recoil;
 
     private IEnumerator Arrow_Lands(Slot_Base target)
     {

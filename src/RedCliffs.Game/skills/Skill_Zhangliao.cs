@@ -27,8 +27,7 @@ public sealed class Skill_Zhangliao : Skill_Base
     /// <summary>The round cycle calls this only when the skill is ready; it tests nothing itself.</summary>
     public override bool Attack_Start_Event()
     {
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.Attack_action = Complite_attack_action;
         Ower.Add_New_Buff(zhangliao_buff);
         return true;

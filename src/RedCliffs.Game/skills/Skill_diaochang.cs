@@ -29,8 +29,7 @@ public sealed class Skill_diaochang : Skill_Base
     public override bool Attack_State_evnet()
     {
         if (Cur_Skill_CD > 0) return Ower.Attack_Action();
-        Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, attack_list);
-        attack_list.RemoveAll(static s => s.Hide_state);
+        Visible_Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, attack_list);
         if (attack_list.Count == 0) return false;
         for (int i = 0; i < attack_list.Count; i++)
             if (attack_list[i].Cur_Character_Base is not null) Mark_Cell(attack_list[i].Map_Cell, 0.5f);
@@ -41,8 +40,7 @@ public sealed class Skill_diaochang : Skill_Base
 
     private IEnumerator Charm()
     {
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_貂蝉技能);
         Spawn_Manager.Instance!.Spawn_Buff_par(Pras_type.audio_effect, Owner_Cell);
         Ower.Play_attack_anim(false);
@@ -63,8 +61,7 @@ public sealed class Skill_diaochang : Skill_Base
     public override float Forecast_Attack(Round_Forecast forecast, List<Slot_Base> struck)
     {
         if (Cur_Skill_CD > 0) return base.Forecast_Attack(forecast, struck);
-        Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, struck);
-        struck.RemoveAll(static s => s.Hide_state);
+        Visible_Enemy_Slots_Around(Owner_Cell, Ower.Attack_range, struck);
         return 0;
     }
 }

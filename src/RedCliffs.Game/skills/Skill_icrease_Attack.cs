@@ -40,8 +40,7 @@ public sealed class Skill_icrease_Attack : Skill_Base
     {
         if (Cur_Skill_CD > 0) return false;
         Ower.Get_Targer_evnet = Ower.Get_Attack_Target;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_获得正面BUFF);
         Buff_Own_Troop(attack_buff, Pras_type.buff_effect);
         Cur_Skill_CD = Skill_CD;

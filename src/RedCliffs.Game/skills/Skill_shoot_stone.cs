@@ -36,7 +36,9 @@ public sealed class Skill_shoot_stone : Skill_Base
         Enemy_Slots_Around(centre, attack_Range, other_attack);
         Mark_Diamond(centre, attack_Range, 0.5f);
         var stone = Spawn_Manager.Instance!.Spwan_Bullet(SpriteNames.Stone, Owner_Cell, centre, Flight_Time, false);
-        stone.Node.AddComponent(new Projectile_Arc { Picture = stone.modle, Flight_Time = Flight_Time });
+        // a stone's node comes back for the next throw with its arc
+        if (stone.Node.GetComponent<Projectile_Arc>() is { } arc) arc.Throw();
+        else stone.Node.AddComponent(new Projectile_Arc { Picture = stone.modle, Flight_Time = Flight_Time });
         StartRoutine(Stones_Land());
         Face_Column(centre.x);
         return true;

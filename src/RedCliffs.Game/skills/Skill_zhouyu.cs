@@ -28,8 +28,7 @@ public sealed class Skill_zhouyu : Skill_Base
         var target = Ower.Attack_Target;
         if (!Strikable(target)) return false;
         Ower.Attack_range = orignal_range;
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Ower.attack_Anim(target!.Node.Position, false);
         Face_Column(target.Map_Cell.x);
 

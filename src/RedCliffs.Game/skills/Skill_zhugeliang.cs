@@ -45,8 +45,7 @@ public sealed class Skill_zhugeliang : Skill_Base
     {
         if (Cur_Skill_CD == 0)
         {
-            Ower.Play_Skill_anim();
-            Show_Caption();
+            Show_Firing();
             effect_character.Clear();
             var troop = Ower.Ower_Troop;
             var at = Ower.owner_Slot.Cur_Local_Point;
@@ -105,8 +104,7 @@ public sealed class Skill_zhugeliang : Skill_Base
         }
         if (effect_troop.Count == 0) return false;
 
-        Ower.Play_Skill_anim();
-        Show_Caption();
+        Show_Firing();
         Play_Cue(Cue_Names.角色_获得负面BUFF);
         for (int t = 0; t < effect_troop.Count; t++) Buff_Troop(effect_troop[t], dizzy_buff, Pras_type.debuff_effect);
         return true;

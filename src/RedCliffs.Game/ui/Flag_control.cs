@@ -38,14 +38,14 @@ public sealed class Flag_control : Component
     /// <summary>The flag was pressed on the main menu's level map.</summary>
     public void selecton_level()
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
+        Panel_Base.Play_Button_Cue();
         Main_menue.Instance?.complite_selecton(leve_number);
     }
 
     /// <summary>The flag was pressed in the battle scene's level choice.</summary>
     public void selecton_level_game()
     {
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
+        Panel_Base.Play_Button_Cue();
         select_leve?.complite_selecton(leve_number);
     }
 }

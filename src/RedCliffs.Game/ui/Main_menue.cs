@@ -75,17 +75,13 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     {
         var save = Save;
         save.cur_level = 0;
-        // an edited or damaged save may count past the last level
-        int c = Math.Clamp(save.Get_Leve_Count(), 0, level_obj.Count);
+        int c = Level_Flags.Completed(save, level_obj.Count, Services.Log);
         bool taught = save.Get_Complite_teach();
         Teach_btn.SetActive(!taught);
-        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
+        Level_Flags.Name(level_obj, level_name);
         for (int i = 0; i < level_obj.Count; i++)
         {
             var flag = level_obj[i];
-            flag.inite_flag();
-            flag.leve_number = i;
-            flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
             // before the tutorial is won only it invites play; flag 0 leads to it
             bool next = i == c && (c > 0 || taught);
             flag.Show(completed: i < c, next: next);
@@ -114,7 +110,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
 
     public void Cancel_Selecton()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         comfirem_panel.SetActive(false);
     }
 
@@ -123,7 +119,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     {
         if (Starting) return;
         Starting = true;
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         comfirem_panel.SetActive(false);
         block_mask.Node.SetActive(true);
         block_mask.Color = block_mask.Color.WithAlpha(0f);
@@ -133,7 +129,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     /// <summary>Shows the level-choice map and, before the tutorial is won, the commander's dialogue.</summary>
     public void open_selecton_panel()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         Map_Layer.SetActive(true);
         selecton_panel.Play(Map_State);
         Enbale_Selecton_teach();
@@ -141,7 +137,7 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
 
     public void close_selecton_panel()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         comfirem_panel.SetActive(false);
         Map_Layer.SetActive(false);
     }
@@ -192,20 +188,20 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
     /// <summary>The clear-save button asks first.</summary>
     public void Ask_Clear_Archidata()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         clear_confirm.SetActive(true);
     }
 
     public void Cancel_Clear()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         clear_confirm.SetActive(false);
     }
 
     /// <summary>Confirmed: the save starts over, the flags show it, and the commander speaks again.</summary>
     public void Clear_Archidata()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         clear_confirm.SetActive(false);
         Save.Clear_Archivedata();
         Inite_level_flag();
@@ -214,20 +210,20 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
 
     public void Exit_game()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         Services.Scenes.Quit();
     }
 
     public void Open_Settings()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         settings?.Open();
     }
 
     /// <summary>Opens the video page of the settings in the browser: only an http or https address, else a log line.</summary>
     public void Open_url()
     {
-        Play_Cue();
+        Panel_Base.Play_Button_Cue();
         string url = Persistence.Settings_Store.Of(Services).Current.Video_Url;
         Open_Web_Page(url);
     }
@@ -244,6 +240,4 @@ public sealed class Main_menue : SigleManger_Mono<Main_menue>
         Services.Log.Warning($"无法打开浏览器: {url}");
         return false;
     }
-
-    private static void Play_Cue() => Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
 }

@@ -81,7 +81,7 @@ public class Panel_Base : Component
     public virtual void Reload_Game()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         StartRoutine(open_anim(Hud_Clips.Black, static () => GameManager.Instance?.Relode_Scene()));
     }
 
@@ -91,7 +91,7 @@ public class Panel_Base : Component
     public void Exit_game()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         if (Game is { } game) game.Exit_Game();
         else Services.Scenes.Quit();
     }
@@ -100,7 +100,7 @@ public class Panel_Base : Component
     public void Back_menu()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         StartRoutine(open_anim(Hud_Clips.Black, static () => GameManager.Instance?.Load_Main_Scene()));
     }
 
@@ -108,7 +108,7 @@ public class Panel_Base : Component
     public void Selecton_Level_panel()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         Close_Panel();
         Hud?.Open_Panel(nameof(Panel_Name.Selecton_panel));
     }
@@ -117,7 +117,7 @@ public class Panel_Base : Component
     public void Close_Button()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         Close_Panel();
     }
 
@@ -147,7 +147,8 @@ public class Panel_Base : Component
     /// <summary>Called by the last event of every panel clip: the animation is over.</summary>
     public void complite_anim() => onaniam = false;
 
-    protected static void Play_Cue() => Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Button_Cue);
+    /// <summary>The cue every button of the interface plays as it is pressed.</summary>
+    public static void Play_Button_Cue() => Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Button_Cue);
 
     /// <summary>"关卡" and the numeral of the level: 一 … 九, 教程 for the tutorial, nothing for any other index.</summary>
     public static string Level_Title(int level)

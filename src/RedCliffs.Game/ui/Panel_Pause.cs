@@ -9,7 +9,7 @@ public sealed class Panel_Pause : Panel_Base
     public void Open_Settings()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         settings?.Open();
     }
 

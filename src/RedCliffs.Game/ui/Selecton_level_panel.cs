@@ -16,6 +16,11 @@ public sealed class Selecton_level_panel : Panel_Base
     public List<string> level_name = new(Level_Names.Levels);
 
     private bool _flags_named;
+    /// <summary>
+    /// The level the save manager carried before a flag was pressed, until the choice is confirmed or backed out
+    /// of: backing out gives it back, so that a restart or "next level" still plays what it would have.
+    /// </summary>
+    private int? _carried_before;
 
     /// <summary>
     /// Shows the panel with the progress the save holds now: a level won since the panel last opened is marked
@@ -32,20 +37,12 @@ public sealed class Selecton_level_panel : Panel_Base
     /// <summary>Names the flags (once) and marks them from the save's completed-level count (every time).</summary>
     private void Inite_flags()
     {
-        // an edited or damaged save may count past the last level
-        int c = Math.Clamp(ArchiveData_manager.Instance?.Get_Leve_Count() ?? 0, 0, level_obj.Count);
-        Services.Log.Info($"levels completed: {c} of {level_obj.Count}");
+        int c = Level_Flags.Completed(ArchiveData_manager.Instance, level_obj.Count, Services.Log);
         if (!_flags_named)
         {
             _flags_named = true;
-            for (int i = 0; i < level_obj.Count; i++)
-            {
-                var flag = level_obj[i];
-                flag.inite_flag();
-                flag.leve_number = i;
-                flag.Level_name.Text = i < level_name.Count ? level_name[i] : "";
-                flag.select_leve = this;
-            }
+            Level_Flags.Name(level_obj, level_name);
+            foreach (var flag in level_obj) flag.select_leve = this;
         }
         Show_Progress(c);
     }
@@ -61,7 +58,11 @@ public sealed class Selecton_level_panel : Panel_Base
     {
         if (onaniam) return;
         selecton_level = level_number;
-        if (ArchiveData_manager.Instance is { } save) save.cur_level = level_number;
+        if (ArchiveData_manager.Instance is { } save)
+        {
+            _carried_before ??= save.cur_level;
+            save.cur_level = level_number;
+        }
         comfirem_panel.SetActive(true);
         comfirem_panel_text.Text = "是否进入第" + (level_number + 1) + "关";
     }
@@ -71,6 +72,7 @@ public sealed class Selecton_level_panel : Panel_Base
     {
         if (onaniam) return;
         comfirem_panel.SetActive(false);
+        _carried_before = null;
         GameManager.Instance?.Choose_Next_Level(selecton_level);
         Reload_Game();
     }
@@ -79,13 +81,21 @@ public sealed class Selecton_level_panel : Panel_Base
     public void Cancel_Selecton()
     {
         if (onaniam) return;
-        Play_Cue();
+        Play_Button_Cue();
         comfirem_panel.SetActive(false);
+        Give_Back_Carried_Level();
     }
 
     public override void Close_Panel()
     {
         comfirem_panel.SetActive(false);
+        Give_Back_Carried_Level();
         base.Close_Panel();
+    }
+
+    private void Give_Back_Carried_Level()
+    {
+        if (_carried_before is int level && ArchiveData_manager.Instance is { } save) save.cur_level = level;
+        _carried_before = null;
     }
 }

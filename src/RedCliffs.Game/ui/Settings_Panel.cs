@@ -71,7 +71,7 @@ public sealed class Settings_Panel : Component
     public void Close()
     {
         if (!Is_Open) return;
-        Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
+        Panel_Base.Play_Button_Cue();
         Screen_Node.SetActive(false);
         Closed?.Invoke();
     }
@@ -111,7 +111,7 @@ public sealed class Settings_Panel : Component
         UiText? text = null;
         Button(control.Node, "Switch", "", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(150, 48), () =>
         {
-            Play_Click();
+            Panel_Base.Play_Button_Cue();
             set(!get());
             text!.Text = get() ? "开" : "关";
         }, 26);
@@ -126,7 +126,7 @@ public sealed class Settings_Panel : Component
         var value = Text(Rect(control.Node, "Value", Centre, new Vector2(40, 0), new Vector2(170, 44)), "", 26, Gold_Light);
         void Step(int by)
         {
-            Play_Click();
+            Panel_Base.Play_Button_Cue();
             int next = ((get() + by) % choices.Count + choices.Count) % choices.Count;
             set(next);
             value.Text = choices[get()];
@@ -137,6 +137,4 @@ public sealed class Settings_Panel : Component
     }
 
     private static string Percent(float v) => (int)MathF.Round(v * 100) + "%";
-
-    private static void Play_Click() => Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Panel_Base.Button_Cue);
 }

@@ -466,7 +466,7 @@ public sealed partial class UI_Manager : SigleManger_Mono<UI_Manager>
         if (Battle_Manager.Instance is not { } battle) return;
         if (battle.Undo.Undo_Last())
         {
-            Audio_Manager.Instance?.Play_vxf_audio(Audio_Type.UI, Cue_Names.UI_按钮通用);
+            Panel_Base.Play_Button_Cue();
             return;
         }
         var reason = battle.Undo.Refusal ?? Undo_History.Not_Now;

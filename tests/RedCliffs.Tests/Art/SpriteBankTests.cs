@@ -111,10 +111,15 @@ public class SpriteBankTests
             Array.Fill(marker.Pixels, (byte)9);
             cache.Write(SpriteNames.CellWhite, marker);
             File.WriteAllBytes(Path.Combine(cache.Folder, SpriteNames.ObstacleRock + ".rgba"), [1, 2, 3]);
+            File.Delete(Path.Combine(cache.Folder, SpriteNames.PathDot + ".rgba"));
 
             var second = new SpriteBank(cache);
 
             Assert.Equal(marker.Pixels, second.Get(SpriteNames.CellWhite).Picture.Pixels);
+            // the spoilt and the missing picture are kept again for the next start; the sound one is left as it was
+            foreach (var name in new[] { SpriteNames.ObstacleRock, SpriteNames.PathDot })
+                Assert.Equal(SpriteBank.Shared.Get(name).Picture.Pixels, cache.TryRead(name)?.Pixels);
+            Assert.Equal(marker.Pixels, cache.TryRead(SpriteNames.CellWhite)?.Pixels);
             foreach (var name in second.Names)
                 if (name != SpriteNames.CellWhite)
                     Assert.True(SpriteBank.Shared.Get(name).Picture.Pixels.AsSpan().SequenceEqual(second.Get(name).Picture.Pixels), $"{name} came back changed");

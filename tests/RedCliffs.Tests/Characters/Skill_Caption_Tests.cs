@@ -16,7 +16,8 @@ public class Skill_Caption_Tests
         for (int i = 0; i < piece.Node.ChildCount; i++)
         {
             var child = piece.Node.GetChild(i);
-            if (child.Name == "skill_caption" && !child.IsDestroyed) return child.GetComponent<WorldText>();
+            // a caption played out waits switched off for its next play
+            if (child.Name == "skill_caption" && !child.IsDestroyed && child.ActiveSelf) return child.GetComponent<WorldText>();
         }
         return null;
     }
@@ -58,6 +59,12 @@ public class Skill_Caption_Tests
         Assert.InRange(highest, -0.5f, Math.Min(name_bottom, buff_row_bottom));
         Assert.InRange(lowest, -0.5f, highest);
         Assert.Null(Caption(zhang));
+
+        // the next caption plays on the same node, from the start and fully drawn
+        var again = Skill_Caption.Show(zhang, "再来");
+        Assert.Same(caption.Node, again);
+        Assert.Equal(("再来", 1f, 1f, start), (caption.Text, caption.Color.A, caption.Outline.A, caption.Node.LocalPosition.Y));
+        Assert.Equal(1f, again!.GetComponentInChildren<SpriteRenderer>()!.Color.A);
     }
 
     [Fact]

@@ -108,6 +108,9 @@ public sealed class TableFixture : IDisposable
 
     public GameTables Load() => GameTables.Load(Directory);
 
+    /// <summary>A table cache of its own beside the content folder, removed with it.</summary>
+    public Table_Cache Cache(string stamp = "build-a") => Table_Cache.Open(Path.Combine(Path.GetDirectoryName(Directory)!, "cache"), stamp)!;
+
     public DataFileException LoadFails() => Assert.Throws<DataFileException>(Load);
 
     public void Dispose()

@@ -125,11 +125,16 @@ public sealed class TableValidationTests : IDisposable
     [InlineData("stray level file", "content/data/levels/level_01.json: is not a level file name; level files are named level_0.json, level_1.json, …")]
     public void BrokenDataStopsLoadingWithAMessageNamingFileRecordAndField(string fault, string expected)
     {
+        // a cache that kept the intact tables must not change what the broken ones say
+        var cache = _content.Cache();
+        GameTables.Load(_content.Directory, cache);
         Breaks[fault](_content);
 
         var error = _content.LoadFails();
+        var throughCache = Assert.Throws<DataFileException>(() => GameTables.Load(_content.Directory, cache));
 
         Assert.StartsWith(expected, error.Message);
+        Assert.Equal(error.Message, throughCache.Message);
     }
 
     [Fact]

@@ -78,4 +78,31 @@ public class TweenReplayTests
         Assert.Equal((endX, endCalls), (m.X, m.Calls));
         Assert.Equal(0, m.Tweens.Count);
     }
+
+    private sealed class Bar : RedCliffs.Engine.Graphics.IFillTarget
+    {
+        public float FillAmount { get; set; } = 1f;
+    }
+
+    [Fact]
+    public void A_kept_fill_replays_to_the_end_and_over_the_time_set_since_from_where_the_bar_stands()
+    {
+        var world = new TestWorld();
+        var bar = new Bar();
+        var drain = (FillTween)world.Services.Tweens.FillTo(bar, 0.5f, 0.2f).SetEase(Ease.Linear);
+        world.Frames(3, 0.1f);
+        Assert.Equal(0.5f, bar.FillAmount, 4);
+
+        world.Services.Tweens.Replay(drain.SetEnd(0.1f).SetDuration(0.4f));
+        world.Frames(3, 0.1f);
+        Assert.Equal(0.3f, bar.FillAmount, 4);
+        Assert.True(drain.IsAlive);
+        world.Frames(2, 0.1f);
+        Assert.Equal(0.1f, bar.FillAmount, 4);
+        Assert.True(drain.IsComplete);
+        // ends outside the bar's range are held to it
+        world.Services.Tweens.Replay(drain.SetEnd(-3f).SetDuration(0f));
+        world.Frame(0.1f);
+        Assert.Equal(0f, bar.FillAmount);
+    }
 }

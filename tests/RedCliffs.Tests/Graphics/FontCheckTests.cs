@@ -59,6 +59,18 @@ public class FontCheckTests
         Assert.Equal("龘", FontCheck.Missing_Characters(File.ReadAllBytes(BundledFont), [characters]));
     }
 
+    [Theory]
+    [InlineData("龘赤壁", "龘赤壁")]
+    [InlineData("\uE000", "U+E000")]
+    [InlineData("龘\uE000\u200B赤", "龘 U+E000 U+200B 赤")]
+    [InlineData("\U000F0001𠀀", "U+F0001 𠀀")]
+    [InlineData("e\u0301", "e U+0301")]
+    [InlineData("\u0378", "U+0378")]
+    [InlineData("一二三四五六七八九十百千万", "一二三四五六七八九十百千 …")]
+    [InlineData("一二三四五六七八九十百千", "一二三四五六七八九十百千")]
+    public void Missing_characters_are_shown_as_they_are_unless_they_draw_nothing_alone_which_are_named_by_code_point(string missing, string shown) =>
+        Assert.Equal(shown, FontCheck.Shown(missing, most: 12));
+
     [Fact]
     public void AFontWithoutTheChineseGlyphsIsToldWhichCharactersItLacks()
     {

@@ -198,6 +198,7 @@ public sealed class Panel_Tests : IDisposable
     [InlineData(0, new[] { 0 }, new int[0])]
     [InlineData(3, new[] { 3 }, new[] { 0, 1, 2 })]
     [InlineData(9, new int[0], new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
+    [InlineData(99, new int[0], new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
     public void The_level_choice_marks_completed_levels_and_flags_the_next_one_from_the_save(int completed, int[] next, int[] done)
     {
         var f = Play(0, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(completed); });
@@ -218,7 +219,8 @@ public sealed class Panel_Tests : IDisposable
             Assert.Equal(reached, flag.button!.Interactable);
             Assert.Equal(choice.level_name[i], flag.Level_name.Text);
         }
-        Assert.True(f.Host.Logged($"levels completed: {completed} of 9"));
+        // a save counting past the last level shows every flag completed
+        Assert.True(f.Host.Logged($"levels completed: {Math.Min(completed, 9)} of 9"));
     }
 
     [Fact]
@@ -243,6 +245,45 @@ public sealed class Panel_Tests : IDisposable
         Assert.False(choice.level_obj[2].on_battal_flag.ActiveSelf);
         Assert.True(choice.level_obj[3].on_battal_flag.ActiveSelf);
         Assert.True(choice.level_obj[3].button!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, true)]
+    [InlineData(3, true, false)]
+    public void A_choice_backed_out_of_leaves_the_level_a_restart_plays_as_it_was(int played_next, bool won, bool say_no)
+    {
+        // a restart after a lost or paused level plays it again; after a won level "next level" plays the next
+        var f = Play(null, save: s => { s.Set_Complite_teach(true); s.Set_Leve_Count(5); s.cur_level = 2; });
+        Assert.Equal(2, f.Game.Cur_level);
+        var choice = (Selecton_level_panel)Panel(f, Panel_Name.Selecton_panel);
+        Panel_Base from;
+        if (won)
+        {
+            Take_Key(f);
+            from = Panel(f, Panel_Name.Level_panel);
+            f.Until(() => !from.onaniam, limit: 2f);
+        }
+        else
+        {
+            f.Hud.Toggle_Pause();
+            from = Panel(f, Panel_Name.pause_panel);
+        }
+        from.Selecton_Level_panel();
+        f.Frames(1);
+        choice.complite_selecton(4);
+        choice.complite_selecton(0);
+        if (say_no) choice.Cancel_Selecton();
+        choice.Close_Button();
+        Assert.Equal(played_next, ArchiveData_manager.Instance!.cur_level);
+
+        from.Node.SetActive(true);
+        from.Reload_Game();
+        var scene = f.Host.Scene;
+        f.Until(() => f.Host.Scene != scene);
+        f.Frames(1);
+        Assert.Equal(played_next, GameManager.Instance!.Cur_level);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RedCliffs.Engine.Core;
 using RedCliffs.Game.Core;
 using RedCliffs.Game.Map;
 using static RedCliffs.Tests.Level.Game_Fixture;
@@ -10,7 +11,10 @@ public class Spawner_Tests
     private static Game_Fixture Board() =>
         Start(New_Level(8, 4, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操).S(1, 0, Solider_Type.步兵), Troop(1, 5, 1).S(0, 0, Solider_Type.步兵)));
 
-    private static int Effects(Game_Fixture f) => f.Host.Scene!.Roots.First(n => n.Name == "Effects").ChildCount;
+    private static Node Effect_Root(Game_Fixture f) => f.Host.Scene!.Roots.First(n => n.Name == "Effects");
+
+    /// <summary>Effects showing: a played one's node waits switched off for its next play.</summary>
+    private static int Effects(Game_Fixture f) => Effect_Root(f).Children.Count(n => n.ActiveSelf && !n.IsDestroyed);
 
     [Fact]
     public void Effects_particles_and_the_tip_marker_remove_themselves_once_played()
@@ -25,6 +29,21 @@ public class Spawner_Tests
         Assert.True(f.Host.Logged("no picture for the effect \"no such effect\""));
         f.Seconds(2f);
         Assert.Equal(0, Effects(f));
+
+        // played again, the effects and the burst take the nodes they had, at the end of the list as new ones would be
+        int nodes = Effect_Root(f).ChildCount;
+        f.Spawner.Spawn_Effect("slash", new CellPoint(4, 2));
+        f.Spawner.Spawn_Buff_par(Pras_type.coin, new CellPoint(2, 1));
+        Assert.Equal(nodes, Effect_Root(f).ChildCount);
+        Assert.Equal(2, Effects(f));
+        var slash = Effect_Root(f).Children.Select(n => n.GetComponent<Effect_Base>()).Last(e => e is { Node.ActiveSelf: true })!;
+        Assert.Equal(new Vector3(4, 2, 0), slash.Node.Position);
+        Assert.Equal("slash", slash.Clip);
+        f.Frames(2);
+        Assert.Equal(2, Effects(f));
+        f.Seconds(2f);
+        Assert.Equal(0, Effects(f));
+        Assert.Equal(nodes, Effect_Root(f).ChildCount);
     }
 
     [Fact]
@@ -38,7 +57,7 @@ public class Spawner_Tests
         f.Seconds(0.2f);
         Assert.InRange(arrow.Node.Position.Y, 1.2f, 2.99f);
         f.Seconds(0.3f);
-        Assert.True(arrow.IsDestroyed);
+        Assert.False(arrow.IsActiveAndEnabled);
     }
 
     [Fact]

@@ -118,6 +118,27 @@ public class Undo_Tests
         Assert.False(f.Battle.Undo.Undo_Last());
     }
 
+    [Fact]
+    public void A_walk_taken_back_leaves_its_record_for_the_next_which_comes_back_as_exactly()
+    {
+        // our troop has four slots, the enemy pair two: each record is filled again over the last one's
+        var f = Field();
+        var start = State(f);
+        foreach (var (troop, travel) in new[] { (0, (0f, -1f)), (1, (-1f, 0f)), (0, (1f, 0f)) })
+        {
+            Walk(f, f.Troop(troop), travel);
+            Walk(f, f.Troop(1 - troop), troop == 0 ? (-1f, 0f) : (0f, -1f));
+            var between = State(f);
+            Walk(f, f.Player, (0, 1));
+            Assert.True(f.Battle.Undo.Undo_Last());
+            Assert.Equal(between, State(f));
+            Assert.True(f.Battle.Undo.Undo_Last());
+            Assert.True(f.Battle.Undo.Undo_Last());
+            Assert.Equal(start, State(f));
+            Assert.False(f.Battle.Undo.Can_Undo);
+        }
+    }
+
     /// <summary>Who guards whom, slot by slot, the guards in order: the first takes the hits.</summary>
     private static string Guards(Round_Fixture f)
     {
@@ -214,6 +235,17 @@ public class Undo_Tests
         var before = Buffs(f);
         var hash = Rules_State_Hash.Of_Running_Level();
 
+        Aura_Moves[kind](f);
+        Assert.True(f.Battle.Undo.Undo_Last());
+        f.Frames(1);
+        Assert.Equal(before, Buffs(f));
+        Assert.Equal(hash, Rules_State_Hash.Of_Running_Level());
+
+        // with one more buff, the same move again, recorded over the first record, comes back as exactly
+        squad.Add_New_Buff(new Buff_Data("haste", 3, 0, 4, 0, false, 0, 0, Buff_type.emopty));
+        f.Frames(1);
+        before = Buffs(f);
+        hash = Rules_State_Hash.Of_Running_Level();
         Aura_Moves[kind](f);
         Assert.True(f.Battle.Undo.Undo_Last());
         f.Frames(1);

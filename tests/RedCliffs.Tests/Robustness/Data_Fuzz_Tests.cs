@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using RedCliffs.Engine.Logging;
 using RedCliffs.Game.Core;
 using RedCliffs.Tests.Content;
+using RedCliffs.Tests.Data;
 
 namespace RedCliffs.Tests.Robustness;
 
@@ -11,7 +12,8 @@ namespace RedCliffs.Tests.Robustness;
 /// or a bad merge makes: a field deleted, a value of the wrong type, a number far out of range or just beside its
 /// value, a bad map row, a record doubled or two swapped, an emptied or cut-off file. Each must either stop
 /// loading with a clear error that names the file, or give tables whose level starts and takes 200 frames of
-/// random play without an exception.
+/// random play without an exception. Loaded through the table cache, which keeps the last tables that loaded,
+/// each must give the same refusal or the same tables.
 /// </summary>
 public sealed class Data_Fuzz_Tests : IDisposable
 {
@@ -27,6 +29,9 @@ public sealed class Data_Fuzz_Tests : IDisposable
     ];
 
     private readonly string _content = Path.Combine(Path.GetTempPath(), "redcliffs-fuzz-" + Guid.NewGuid().ToString("N"), "content");
+    private readonly Table_Cache _cache;
+
+    public Data_Fuzz_Tests() => _cache = Table_Cache.Open(Path.Combine(Path.GetDirectoryName(_content)!, "cache"), "fuzz")!;
 
     public void Dispose()
     {
@@ -58,6 +63,7 @@ public sealed class Data_Fuzz_Tests : IDisposable
             catch (DataFileException e)
             {
                 Assert.True(e.Message.StartsWith("content/data/", StringComparison.Ordinal) && e.File.Length > 0, $"{where}: the error names no file: {e.Message}");
+                Assert.Equal((where, e.Message), (where, Refusal_Through_Cache()));
                 refused++;
                 continue;
             }
@@ -66,6 +72,10 @@ public sealed class Data_Fuzz_Tests : IDisposable
                 Assert.Fail($"{where}: loading threw {e.GetType().Name} instead of naming the fault: {e}");
                 return;
             }
+            // through the cache, kept there the first time and read back the second, they are the same tables
+            var parsed = Table_Dump.Of(tables);
+            Assert.Equal((where, parsed), (where, Table_Dump.Of(GameTables.Load(_content, _cache))));
+            Assert.Equal((where, parsed), (where, Table_Dump.Of(GameTables.Load(_content, _cache))));
 
             // a mutated level is the one played; after a mutated table, each level in turn
             int level = file_.StartsWith(GameTables.LevelFolder, StringComparison.Ordinal) ? Array.IndexOf(Files, file_) - 3 : i % GameTables.Required_Levels;
@@ -74,6 +84,20 @@ public sealed class Data_Fuzz_Tests : IDisposable
         }
         // the mutations must reach both ends, or the test tries less than it says
         Assert.True(played > Cases / 10 && refused > Cases / 3, $"{played} played, {refused} refused");
+    }
+
+    /// <summary>What loading through the cache, which keeps the last tables that loaded, says of files that do not load.</summary>
+    private string? Refusal_Through_Cache()
+    {
+        try
+        {
+            GameTables.Load(_content, _cache);
+            return null;
+        }
+        catch (DataFileException e)
+        {
+            return e.Message;
+        }
     }
 
     private static void Play(GameTables tables, int level, ulong seed, string where)

@@ -52,7 +52,7 @@ public class Ranged_Skill_Tests
 
         f.Seconds(0.25f);
         Assert.Equal(foot.Max_Health - archer.Attack_Value(), foot.Cur_Health);
-        Assert.True(arrow.IsDestroyed);
+        Assert.False(arrow.IsActiveAndEnabled);
         Assert.InRange(archer.modle.LocalPosition.X, -0.01f, 0.01f);
         // the foot soldier, out of its reach, never struck back
         Assert.False(Hurt(archer));

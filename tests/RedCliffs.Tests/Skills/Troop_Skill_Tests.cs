@@ -291,6 +291,8 @@ public class Troop_Skill_Tests
         int max = troop.Max_Power_Number;
         Assert.Equal("3", train.Main_Skill_Cd_txt.Text);
         Assert.Equal(max + 2, troop.Cur_Power_Number);
+        // one supply, one caption: a second on top of it would darken the strip as they fade together
+        Assert.Single(train.Node.Children, n => n.Name == "skill_caption" && !n.IsDestroyed);
 
         f.Until(() => f.Battle.On_Player_Control_state);
         Assert.Equal(("2", max + 2), (train.Main_Skill_Cd_txt.Text, troop.Cur_Power_Number));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RedCliffs.Engine.Effects;
 using RedCliffs.Engine.Graphics;
 using Color = RedCliffs.Engine.Maths.Color;
 
@@ -44,9 +45,9 @@ public sealed class Hit_Feedback : Component
     {
         Hit_Outcome.Dodge => (Dodge_Text, Neutral),
         Hit_Outcome.Immune => (Immune_Text, Neutral),
-        Hit_Outcome.Heal => ("+" + Combat_Log.Number(e.Amount), Gain),
-        Hit_Outcome.Damage when e.Amount > 0 => ("-" + Combat_Log.Number(e.Amount), Loss),
-        Hit_Outcome.Damage when e.Amount < 0 => ("+" + Combat_Log.Number(-e.Amount), Gain),
+        Hit_Outcome.Heal => (Number_Texts.Signed('+', e.Amount), Gain),
+        Hit_Outcome.Damage when e.Amount > 0 => (Number_Texts.Signed('-', e.Amount), Loss),
+        Hit_Outcome.Damage when e.Amount < 0 => (Number_Texts.Signed('+', -e.Amount), Gain),
         _ => null,
     };
 
@@ -76,21 +77,20 @@ public sealed class Hit_Feedback : Component
 
     private void Float(string text, Color color, float size, Vector3 at)
     {
-        var node = Scene!.Add(new Node("Hit Number") { Position = at });
-        var label = node.AddComponent(new WorldText
-        {
-            Text = text,
-            Size = size,
-            Color = color,
-            Outline = Color.FromHex(0x140C08),
-            SortingOrder = Game_Sorting.Effects + 5,
-        });
-        var tweens = Services.Tweens;
-        tweens.PunchScale(node, new Vector3(0.35f), 0.25f, 6, 1f);
-        tweens.MoveBy(node, new Vector3(0, 0.55f, 0), Float_Time);
-        tweens.Delay(Float_Time * 0.45f, () =>
-        {
-            if (!label.IsDestroyed) tweens.Fade(label, 0f, Float_Time * 0.55f).OnComplete(() => Scene?.Destroy(node));
-        });
+        _numbers ??= new Node_Pool(Number_Template, Pooled_Numbers);
+        _numbers.Take(Scene!).GetComponent<Hit_Number>()!.Play(text, color, size, at);
     }
+
+    /// <summary>Figures kept for reuse at most: more than a round's blows show at once.</summary>
+    public const int Pooled_Numbers = 24;
+
+    private Node_Pool? _numbers;
+
+    private static readonly Func<Node> Number_Template = static () =>
+    {
+        var node = new Node("Hit Number");
+        var label = node.AddComponent(new WorldText { Outline = Color.FromHex(0x140C08), SortingOrder = Game_Sorting.Effects + 5 });
+        node.AddComponent(new Hit_Number { Label = label });
+        return node;
+    };
 }

@@ -62,6 +62,17 @@ public sealed class Path_Readout : Component
     {
         if (blocked) return Blocked_Text;
         if (refusal is not null) return refusal;
-        return cost == 0 ? "余" + left : "-" + cost + " 余" + left;
+        lock (Cost_Texts)
+        {
+            if (Cost_Texts.TryGetValue((cost, left), out var text)) return text;
+            text = cost == 0 ? "余" + left : "-" + cost + " 余" + left;
+            if (Cost_Texts.Count < Kept_Texts) Cost_Texts.Add((cost, left), text);
+            return text;
+        }
     }
+
+    /// <summary>The words of each cost and remainder, made once: a drag back and forth writes the same few again.</summary>
+    private static readonly Dictionary<(int Cost, int Left), string> Cost_Texts = new();
+
+    private const int Kept_Texts = 1024;
 }

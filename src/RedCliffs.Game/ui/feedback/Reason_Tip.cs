@@ -62,11 +62,20 @@ public sealed class Reason_Tip : SigleManger_Mono<Reason_Tip>
         int width = (int)((text.Length * Char_Width + Margin) * Ppu);
         var picture = SpriteBank.Shared.Panel(width, 56).Picture;
         if (_back.Sprite?.Picture != picture) _back.Sprite = new Sprite("reason_tip", picture, Ppu);
-        tweens.PunchScale(_root, new Vector3(0.25f), 0.3f, 6, 1f);
-        _fade = tweens.Delay(Stay, () =>
-        {
-            tweens.Fade(_text, 0f, 0.4f);
-            tweens.Fade(_back, 0f, 0.4f).OnComplete(() => _root.SetActive(false));
-        });
+        // every movement of the bubble was killed above: the ones made for the first reason play again
+        _pop = tweens.Replay(_pop) ?? tweens.PunchScale(_root, new Vector3(0.25f), 0.3f, 6, 1f);
+        _fade = tweens.Replay(_fade) ?? tweens.Delay(Stay, _fade_out ??= Fade_Out);
     }
+
+    private Tween? _pop, _text_out, _back_out;
+    private Action? _fade_out, _hide;
+
+    private void Fade_Out()
+    {
+        var tweens = Services.Tweens;
+        _text_out = tweens.Replay(_text_out) ?? tweens.Fade(_text, 0f, 0.4f);
+        _back_out = tweens.Replay(_back_out) ?? tweens.Fade(_back, 0f, 0.4f).OnComplete(_hide ??= Hide);
+    }
+
+    private void Hide() => _root.SetActive(false);
 }
