@@ -9,24 +9,32 @@ namespace RedCliffs.Engine.Core;
 /// its order;</item>
 /// <item>a subtree that may hold more (a node turned on or joining the scene, a component added) is walked
 /// alone, and its part of the list replaced, found by the tree order the list is sorted in;</item>
-/// <item>a change of order (a node moved within the scene or to another place among its siblings) walks the
-/// whole tree again.</item>
+/// <item>a subtree that moved (under another parent, or to another place among its siblings) is dropped from
+/// where it was and walked again where it is: the order of everything else stays as it was.</item>
 /// </list>
-/// Subtrees without frame work (<see cref="Node.Frame_Work_Count"/> 0) are never walked and never change it.
+/// Only a new scene's first frame, or an unloaded one, walks the whole tree. Subtrees without frame work
+/// (<see cref="Node.Frame_Work_Count"/> 0) are never walked and never change the list.
 /// </summary>
 internal sealed class FrameList
 {
+    /// <summary>Subtrees changed in one frame beyond which one walk of the whole tree costs less than theirs.</summary>
+    private const int Most_Walks_Again = 64;
+
+    private readonly Scene _scene;
     private readonly List<Component> _components = new();
     private readonly List<Node> _grown = new();
+    private readonly List<Node> _moved = new();
     private readonly List<Component> _walked = new();
-    private bool _reordered = true;
+    private bool _all = true;
     private bool _shrunk;
+
+    public FrameList(Scene scene) => _scene = scene;
 
     /// <summary>The list as the last <see cref="Refresh"/> left it; not to be changed while a frame walks it.</summary>
     public List<Component> Components => _components;
 
-    /// <summary>The tree's order changed: the next refresh walks the whole tree.</summary>
-    public void Reordered() => _reordered = true;
+    /// <summary>The next refresh walks the whole tree.</summary>
+    public void Walk_All() => _all = true;
 
     /// <summary>Some listed components may no longer run: the next refresh drops them.</summary>
     public void Shrunk() => _shrunk = true;
@@ -34,24 +42,34 @@ internal sealed class FrameList
     /// <summary>The subtree under the node may run more than it did: the next refresh walks it again.</summary>
     public void Grew(Node node)
     {
-        if (!_reordered && !_grown.Contains(node)) _grown.Add(node);
+        if (_all || _grown.Contains(node)) return;
+        if (_grown.Count == Most_Walks_Again) _all = true;
+        else _grown.Add(node);
+    }
+
+    /// <summary>The subtree under the node took another place: the next refresh moves its part of the list.</summary>
+    public void Moved(Node node)
+    {
+        if (_all || _moved.Contains(node)) return;
+        _moved.Add(node);
+        Grew(node);
     }
 
     public void Refresh(List<Node> roots)
     {
-        if (_reordered)
+        if (_all)
         {
-            _reordered = _shrunk = false;
+            _all = _shrunk = false;
             _grown.Clear();
+            _moved.Clear();
             _components.Clear();
             for (int i = 0; i < roots.Count; i++) Collect(roots[i], _components);
             return;
         }
-        if (_shrunk)
-        {
-            _shrunk = false;
-            Drop_Gone();
-        }
+        // first the list loses what left or moved, so that what is left is in the order of the tree as it is now
+        if (_shrunk || _moved.Count > 0) Drop_Gone();
+        _shrunk = false;
+        _moved.Clear();
         for (int i = 0; i < _grown.Count; i++) Walk_Again(_grown[i], roots);
         _grown.Clear();
     }
@@ -66,23 +84,31 @@ internal sealed class FrameList
         for (int i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
-    /// <summary>Drops, in place and in order, what a walk would no longer find.</summary>
+    /// <summary>Drops, in place and in order, what a walk would no longer find and what lies in a moved subtree.</summary>
     private void Drop_Gone()
     {
         int kept = 0;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.IsDestroyed || !c.Node.ActiveInHierarchy) continue;
+            if (c.IsDestroyed || !c.Node.ActiveInHierarchy || In_Moved(c.Node)) continue;
             _components[kept++] = c;
         }
         _components.RemoveRange(kept, _components.Count - kept);
     }
 
+    private bool In_Moved(Node node)
+    {
+        if (_moved.Count == 0) return false;
+        for (var n = node; n is not null; n = n.Parent)
+            if (_moved.Contains(n)) return true;
+        return false;
+    }
+
     /// <summary>Replaces the listed part of the node's subtree with a walk of it, where it lies in tree order.</summary>
     private void Walk_Again(Node node, List<Node> roots)
     {
-        if (!node.ActiveInHierarchy || node.Scene is null) return;
+        if (!node.ActiveInHierarchy || node.Scene != _scene || !roots.Contains(Top(node))) return;
         int start = 0, end = _components.Count;
         while (start < end)
         {
@@ -125,6 +151,12 @@ internal sealed class FrameList
             if (siblings[i] == b) return false;
         }
         return false;
+    }
+
+    private static Node Top(Node node)
+    {
+        while (node.Parent is not null) node = node.Parent;
+        return node;
     }
 
     private static int Depth(Node node)

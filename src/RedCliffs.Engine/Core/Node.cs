@@ -191,10 +191,10 @@ public sealed class Node
         for (var node = this; node is not null; node = node.Parent) node.Frame_Work_Count += delta;
     }
 
-    /// <summary>This subtree takes another place in its scene's order: the scene walks it all again if it holds frame work.</summary>
+    /// <summary>This subtree takes another place in its scene's order (or leaves it for another scene).</summary>
     internal void Frame_Work_Moved()
     {
-        if (Frame_Work_Count > 0) Scene?.Tree_Reordered();
+        if (Frame_Work_Count > 0) Scene?.Subtree_Moved(this);
     }
 
     /// <summary>This subtree's frame work may stop running: the scene drops it.</summary>

@@ -14,7 +14,7 @@ public sealed class Scene
     /// moving, turning on or off, being destroyed, a component with frame work added or removed — so the tree is
     /// walked again only after one, and only as far as the change reaches.
     /// </summary>
-    private readonly FrameList _frames = new();
+    private readonly FrameList _frames;
     private readonly List<Node> _nodesToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
 
@@ -22,6 +22,7 @@ public sealed class Scene
     {
         Name = name;
         Services = services;
+        _frames = new FrameList(this);
     }
 
     public string Name { get; }
@@ -62,8 +63,8 @@ public sealed class Scene
         if (_roots.Remove(node)) node.Frame_Work_Left();
     }
 
-    /// <summary>The tree's order changed where frame work lies: the next frame walks the whole tree.</summary>
-    internal void Tree_Reordered() => _frames.Reordered();
+    /// <summary>The node's subtree, which holds frame work, took another place: the next frame moves what it runs.</summary>
+    internal void Subtree_Moved(Node node) => _frames.Moved(node);
 
     /// <summary>Frame work may have left: the next frame drops what no longer runs.</summary>
     internal void Frame_Work_Left() => _frames.Shrunk();
@@ -212,7 +213,7 @@ public sealed class Scene
         }
         FlushDestroyed();
         _roots.Clear();
-        Tree_Reordered();
+        _frames.Walk_All();
         return kept;
     }
 }

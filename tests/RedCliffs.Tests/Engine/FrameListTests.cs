@@ -18,6 +18,7 @@ public sealed class FrameListTests
         { "reorder", ["c", "a"] },
         { "move out of the inactive holder", ["a", "c", "b"] },
         { "move under an inactive node", ["c"] },
+        { "move under a node outside the scene", ["c"] },
         { "new root", ["a", "c", "r"] },
         { "remove component", ["c"] },
     };
@@ -51,6 +52,7 @@ public sealed class FrameListTests
             case "reorder": c.SetSiblingIndex(0); break;
             case "move out of the inactive holder": b.SetParent(root); break;
             case "move under an inactive node": a.SetParent(holder); break;
+            case "move under a node outside the scene": a.SetParent(new Node("elsewhere")); break;
             case "new root": world.Scene.Add(new Node("r")).AddComponent(new Probe("r", journal)); break;
             case "remove component": aProbe.DestroySelf(); break;
         }
@@ -127,6 +129,9 @@ public sealed class FrameListTests
         {
             nodes.RemoveAll(n => n.IsDestroyed);
             if (nodes.Count < 4) New_Node(null);
+            // now and then a burst, as when a level is built: more changes than are worth walking one by one
+            if (frame % 50 == 49)
+                for (int k = 0; k < 80; k++) Add_Probe(New_Node(Any()));
             int changes = 1 + random.Next(4);
             for (int k = 0; k < changes; k++)
             {
