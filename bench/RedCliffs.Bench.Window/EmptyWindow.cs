@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using RedCliffs.Desktop.Diagnostics;
 
 namespace RedCliffs.Bench.Window;
 
@@ -23,6 +24,12 @@ public sealed class EmptyWindow : Microsoft.Xna.Framework.Game
             PreferMultiSampling = false,
         };
         IsFixedTimeStep = false;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_drawn == 1) First_Frame_Signal.Shown();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using RedCliffs.Desktop.Diagnostics;
 using RedCliffs.Game.Scenes;
 
 namespace RedCliffs.Bench.Window;
@@ -8,9 +9,10 @@ namespace RedCliffs.Bench.Window;
 /// <summary>
 /// The benchmark's table. Start-up runs the built game and the empty window in turn (game, window, game, …),
 /// each as a fresh process, and takes the ratio pair by pair, so that a machine whose speed drifts still gives
-/// a fair ratio; the median of those ratios is reported, with the spread. Wall time covers the whole process,
-/// window opened, first frame shown and closed again; peak memory is the operating system's account of the
-/// finished process (read through /usr/bin/time when it is installed). The frame rows come from child processes
+/// a fair ratio; the median of those ratios is reported, with the spread. A start is timed to its first frame
+/// shown (the line both programs write on stderr once it is presented, see <see cref="First_Frame_Signal"/>), which is
+/// what a player waits for, and to the process's end, window closed again; peak memory is the operating system's
+/// account of the finished process (read through /usr/bin/time when it is installed). The frame rows come from child processes
 /// of this program (see <see cref="Measured_Game"/>), the rules' rows from the headless benchmark.
 /// </summary>
 public static partial class Ratio_Table
@@ -41,6 +43,8 @@ public static partial class Ratio_Table
             Console.WriteLine("|---|---|---|---|");
             var title = Pairs(runs, () => Timed(game, common), () => Timed(window, "empty 1"));
             var battle = Pairs(runs, () => Timed(game, common + " --level 0"), () => Timed(window, "empty 1"));
+            Row("cold start to the title's first frame shown (s)", title, r => r.First_Frame_Seconds, "F3");
+            Row("cold start to level 0's first frame shown (s)", battle, r => r.First_Frame_Seconds, "F3");
             Row("cold start to the title (whole process, s)", title, r => r.Seconds, "F3");
             Row("cold start to level 0's first frame (whole process, s)", battle, r => r.Seconds, "F3");
             if (title[0].A.PeakMiB > 0) Row("peak memory, title (MiB)", title, r => r.PeakMiB, "F0");
@@ -73,7 +77,8 @@ public static partial class Ratio_Table
         }
     }
 
-    private readonly record struct Run_Figures(double Seconds, double PeakMiB);
+    /// <summary>One run: wall seconds to its first frame shown and to its end, and its peak resident memory.</summary>
+    private readonly record struct Run_Figures(double First_Frame_Seconds, double Seconds, double PeakMiB);
 
     private static List<(Run_Figures A, Run_Figures B)> Pairs(int runs, Func<Run_Figures> a, Func<Run_Figures> b)
     {
@@ -92,7 +97,10 @@ public static partial class Ratio_Table
                           $"{ratios[ratios.Length / 2]:F2} ({ratios[0]:F2} … {ratios[^1]:F2}) |");
     }
 
-    /// <summary>Runs the program once; wall seconds from start to exit, and its peak resident memory when it can be read.</summary>
+    /// <summary>
+    /// Runs the program once: wall seconds from start to its first frame shown (NaN if it never said so) and to its
+    /// exit, and its peak resident memory when it can be read.
+    /// </summary>
     private static Run_Figures Timed(string program, string arguments)
     {
         const string Time = "/usr/bin/time";
@@ -101,10 +109,15 @@ public static partial class Ratio_Table
         var info = measured ? new ProcessStartInfo(Time, $"-q -f %M -o {peakFile} {program} {arguments}") : new ProcessStartInfo(program, arguments);
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
+        info.Environment[First_Frame_Signal.Variable] = "1";
+        double firstFrame = double.NaN;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == First_Frame_Signal.Line && double.IsNaN(firstFrame)) firstFrame = watch.Elapsed.TotalSeconds;
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         process.WaitForExit();
@@ -113,7 +126,7 @@ public static partial class Ratio_Table
         if (measured && double.TryParse(File.ReadAllText(peakFile).Trim().Split('\n')[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var kib))
             peak = kib / 1024;
         File.Delete(peakFile);
-        return new Run_Figures(seconds, peak);
+        return new Run_Figures(firstFrame, seconds, peak);
     }
 
     private static string Output(string program, string arguments)

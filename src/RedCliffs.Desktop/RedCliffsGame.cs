@@ -215,6 +215,12 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
     /// Draws the scene straight into the back buffer; only the frame a screenshot is taken of goes through an
     /// off-screen target, which is then copied to the screen and saved.
     /// </summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDrawn == 1) First_Frame_Signal.Shown();
+    }
+
     private void RenderAndPresent(int width, int height)
     {
         var device = GraphicsDevice;
