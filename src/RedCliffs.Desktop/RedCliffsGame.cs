@@ -126,8 +126,9 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
             throw new StartupException(Display_Check.Unseen_Window(driver));
         var device = GraphicsDevice;
         _batch = new QuadBatch(device);
-        var text = new TextRenderer(fonts, _batch);
         _textures = new PictureTextures(device);
+        GlyphPages.Start_On(fonts, _textures.Shared_Page);
+        var text = new TextRenderer(fonts, _batch);
         _world = new WorldRenderer(_batch, _textures, text);
         _ui = new UiRenderer(_batch, _textures, text);
         if (!_tape.Replaying) SyncScreen();

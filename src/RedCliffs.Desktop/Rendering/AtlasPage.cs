@@ -1,13 +1,15 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Desktop.Rendering;
 
 /// <summary>
 /// One large texture that many pictures share, so that a frame drawing them makes one draw call where it would
-/// make one a picture. Pictures are packed on shelves (rows as tall as their tallest picture), each with a border
-/// that repeats its edge pixels: sampling across a picture's edge then reads what a texture of its own would give
-/// under clamped filtering, never a neighbour. The page starts with a small white block for untextured shapes.
+/// make one a picture. Pictures are packed (<see cref="AtlasPacker"/>) in the page's top <see cref="PictureRows"/> rows, each
+/// with a border that repeats its edge pixels: sampling across a picture's edge then reads what a texture of its
+/// own would give under clamped filtering, never a neighbour. The rows below, if any, are left to the glyphs. The
+/// page starts with a small white block for untextured shapes.
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
@@ -16,50 +18,51 @@ public sealed class AtlasPage : IDisposable
 
     private const int WhiteSide = 4;
 
-    private int _shelfX, _shelfY, _shelfHeight;
+    private readonly AtlasPacker _packer;
 
-    public AtlasPage(GraphicsDevice device, int side)
+    /// <param name="pictureRows">The rows, from the top, that pictures are packed into; the rest is the glyphs'.</param>
+    /// <param name="tallColumns">The columns at the right of the picture rows kept first for tall pictures; 0 for none.</param>
+    public AtlasPage(GraphicsDevice device, int width, int height, int pictureRows, int tallColumns = 0)
     {
-        Side = side;
-        Texture = new Texture2D(device, side, side, false, SurfaceFormat.Color);
+        if (pictureRows < WhiteSide || pictureRows > height)
+            throw new ArgumentOutOfRangeException(nameof(pictureRows), $"a {width}×{height} page cannot keep {pictureRows} rows for pictures");
+        Width = width;
+        Height = height;
+        PictureRows = pictureRows;
+        _packer = new AtlasPacker(width, pictureRows, tallColumns);
+        Texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        _packer.TryPlace(WhiteSide, WhiteSide, out int wx, out int wy);
         var white = new Color[WhiteSide * WhiteSide];
         Array.Fill(white, Color.White);
-        Texture.SetData(0, new Rectangle(0, 0, WhiteSide, WhiteSide), white, 0, white.Length);
+        Texture.SetData(0, new Rectangle(wx, wy, WhiteSide, WhiteSide), white, 0, white.Length);
         // the middle of the block: filtering there reads white only
-        float centre = WhiteSide / 2f / side;
-        White = new TextureRegion(Texture, centre, centre, centre, centre);
-        _shelfX = WhiteSide;
-        _shelfHeight = WhiteSide;
+        float u = (wx + WhiteSide / 2f) / width, v = (wy + WhiteSide / 2f) / height;
+        White = new TextureRegion(Texture, u, v, u, v);
     }
 
-    public int Side { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The rows from the top that hold pictures; the glyphs may have those below.</summary>
+    public int PictureRows { get; }
+
     public Texture2D Texture { get; }
 
     /// <summary>A region that samples as opaque white, whatever its coordinates.</summary>
     public TextureRegion White { get; }
 
-    /// <summary>Finds room for a picture of this size, or returns false when the page is full.</summary>
+    /// <summary>Finds room for a picture of this size, or returns false when the page's picture rows are full.</summary>
     public bool TryPlace(int width, int height, out Rectangle slot)
     {
-        int w = width + 2 * Border, h = height + 2 * Border;
         slot = default;
-        if (w > Side || h > Side) return false;
-        if (_shelfX + w > Side)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        if (_shelfY + h > Side) return false;
-        slot = new Rectangle(_shelfX + Border, _shelfY + Border, width, height);
-        _shelfX += w;
-        _shelfHeight = Math.Max(_shelfHeight, h);
+        if (!_packer.TryPlace(width + 2 * Border, height + 2 * Border, out int x, out int y)) return false;
+        slot = new Rectangle(x + Border, y + Border, width, height);
         return true;
     }
 
     /// <summary>The region of a slot handed out by <see cref="TryPlace"/>.</summary>
     public TextureRegion RegionOf(Rectangle slot) =>
-        new(Texture, slot.X / (float)Side, slot.Y / (float)Side, slot.Right / (float)Side, slot.Bottom / (float)Side);
+        new(Texture, slot.X / (float)Width, slot.Y / (float)Height, slot.Right / (float)Width, slot.Bottom / (float)Height);
 
     /// <summary>
     /// Writes premultiplied RGBA pixels (<paramref name="slot"/>'s size, rows top first) into the slot and repeats

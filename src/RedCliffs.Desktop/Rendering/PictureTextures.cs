@@ -6,38 +6,36 @@ namespace RedCliffs.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of pictures. A picture is uploaded on first use and again whenever its version moves on;
-/// where it went lives in <see cref="Picture.HostData"/>, so it goes away with the picture. Pictures up to
-/// <see cref="LargestPacked"/> on a side are packed into shared <see cref="AtlasPage"/>s as they come, so new
-/// pictures join without being listed anywhere; larger ones get a texture of their own. Pixels are premultiplied
-/// on the way up, as the batch blends premultiplied.
+/// where it went lives in <see cref="Picture.HostData"/>, so it goes away with the picture. Pictures are packed as
+/// they come, so new pictures join without being listed anywhere: into the top rows of the
+/// <see cref="Shared_Page"/>, whose rows below hold the glyphs, so that pictures and text draw from one texture;
+/// then, once those rows are full, into overflow pages; a picture too large for either gets a texture of its own
+/// (<see cref="AtlasLayout"/>). Pixels are premultiplied on the way up, as the batch blends premultiplied.
 /// </summary>
 public sealed class PictureTextures : IDisposable
 {
-    /// <summary>Side of an atlas page, pixels: the game's pictures fill about one; a page costs 4 MiB.</summary>
-    public const int PageSide = 1024;
-
     /// <summary>Scratch kept between uploads, bytes; a larger picture's scratch is let go after its upload.</summary>
     private const int KeptScratch = 1 << 20;
 
-    /// <summary>The largest picture side packed into a page; the title backdrop and the like stand alone.</summary>
-    public const int LargestPacked = 512;
-
     private readonly GraphicsDevice _device;
     private readonly List<AtlasPage> _pages = new();
+    private AtlasPage? _overflow;
     private byte[] _premultiplied = Array.Empty<byte>();
     private byte[] _scratch = Array.Empty<byte>();
 
     public PictureTextures(GraphicsDevice device)
     {
         _device = device;
-        _pages.Add(new AtlasPage(device, PageSide));
+        Shared_Page = new AtlasPage(device, AtlasLayout.SharedWidth, AtlasLayout.SharedHeight, AtlasLayout.SharedPictureRows,
+            AtlasLayout.SharedTallColumns);
+        _pages.Add(Shared_Page);
     }
 
-    /// <summary>A region that samples as opaque white, on the first page: untextured shapes batch with pictures.</summary>
-    public TextureRegion White => _pages[0].White;
+    /// <summary>The first page: pictures in its top rows, the rows below free for the first glyphs.</summary>
+    public AtlasPage Shared_Page { get; }
 
-    /// <summary>Textures the pictures are packed into so far.</summary>
-    public int PageCount => _pages.Count;
+    /// <summary>A region that samples as opaque white, on the shared page: untextured shapes batch with pictures and text.</summary>
+    public TextureRegion White => Shared_Page.White;
 
     public TextureRegion Get(Picture picture)
     {
@@ -54,20 +52,23 @@ public sealed class PictureTextures : IDisposable
 
     private Uploaded Place(Picture picture)
     {
-        if (picture.Width <= LargestPacked && picture.Height <= LargestPacked)
+        int w = picture.Width, h = picture.Height, bordered = 2 * AtlasPage.Border;
+        if (AtlasLayout.Shares(w + bordered, h + bordered) && Shared_Page.TryPlace(w, h, out var slot)) return In(Shared_Page, slot);
+        if (w <= AtlasLayout.LargestOverflow && h <= AtlasLayout.LargestOverflow)
         {
-            var page = _pages[^1];
-            if (!page.TryPlace(picture.Width, picture.Height, out var slot))
+            if (_overflow is null || !_overflow.TryPlace(w, h, out slot))
             {
-                page = new AtlasPage(_device, PageSide);
-                _pages.Add(page);
-                page.TryPlace(picture.Width, picture.Height, out slot);
+                _overflow = new AtlasPage(_device, AtlasLayout.OverflowSide, AtlasLayout.OverflowSide, AtlasLayout.OverflowSide);
+                _pages.Add(_overflow);
+                _overflow.TryPlace(w, h, out slot);
             }
-            return new Uploaded(page, slot, page.RegionOf(slot));
+            return In(_overflow, slot);
         }
-        var own = new Texture2D(_device, picture.Width, picture.Height, false, SurfaceFormat.Color);
-        return new Uploaded(null, new Rectangle(0, 0, picture.Width, picture.Height), new TextureRegion(own));
+        var own = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        return new Uploaded(null, new Rectangle(0, 0, w, h), new TextureRegion(own));
     }
+
+    private static Uploaded In(AtlasPage page, Rectangle slot) => new(page, slot, page.RegionOf(slot));
 
     private void Upload(Picture picture, Uploaded up)
     {

@@ -15,8 +15,11 @@ public static class FontFile
     /// <summary>Where the font lies beside the built program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "fonts", FileName);
 
-    /// <summary>Side of each glyph atlas page in pixels: large, so the game's glyphs fit on one or two pages.</summary>
-    public const int AtlasSize = 2048;
+    /// <summary>
+    /// Side of each glyph page the font system opens in pixels: large, so the game's glyphs fit on one or two pages.
+    /// The first glyphs go on the shared page's rows below the pictures (<see cref="GlyphPages"/>), as many as this.
+    /// </summary>
+    public const int AtlasSize = AtlasLayout.GlyphPageSide;
 
     /// <summary>
     /// Reads and checks the font, which must draw every character of the texts <paramref name="required"/> gives

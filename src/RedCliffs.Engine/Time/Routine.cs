@@ -8,14 +8,17 @@ namespace RedCliffs.Engine.Time;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    /// <summary>The iterator stepped now; null once the routine has run out.</summary>
+    private IEnumerator? _top;
+    /// <summary>The iterators that yielded the ones under way, innermost last; made only when one nests.</summary>
+    private Stack<IEnumerator>? _outer;
     private Wait? _wait;
     private float _elapsed;
 
     internal Routine(RoutineRunner runner, IEnumerator body, object? owner, long startFrame)
     {
         Runner = runner;
-        _stack.Push(body);
+        _top = body;
         Owner = owner;
         StartFrame = startFrame;
     }
@@ -55,19 +58,19 @@ public sealed class Routine
             if (!_wait.Tick(time, ref _elapsed)) return true;
             _wait = null;
         }
-        while (_stack.Count > 0)
+        while (_top is { } top)
         {
-            var top = _stack.Peek();
             if (!top.MoveNext())
             {
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             if (IsDone) return false;
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case Wakeup wakeup:
                     if (!wakeup.Take(this))

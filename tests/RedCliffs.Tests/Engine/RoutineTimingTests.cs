@@ -106,6 +106,30 @@ public class RoutineTimingTests
         Assert.Equal(0, world.Services.Routines.Count);
     }
 
+    [Fact]
+    public void A_yielded_iterator_runs_inside_its_routine_to_its_end_before_the_outer_one_goes_on()
+    {
+        var world = new TestWorld();
+        var probe = world.Add("owner").AddComponent(new Probe("owner", new List<string>()));
+        var steps = new List<string>();
+        var routine = probe.StartRoutine(Step("outer", Step("middle", Step("inner", null))));
+        IEnumerator Step(string name, IEnumerator? nested)
+        {
+            steps.Add(name + " starts");
+            yield return Wait.Seconds(0.1f);
+            if (nested is not null) yield return nested;
+            steps.Add(name + " ends");
+        }
+
+        // each level waits its own step; the nested ones end innermost first, in one frame
+        Assert.Equal(new[] { "outer starts" }, steps);
+        world.Frames(2, 0.1f);
+        Assert.Equal(new[] { "outer starts", "middle starts", "inner starts" }, steps);
+        world.Frame(0.1f);
+        Assert.Equal(new[] { "outer starts", "middle starts", "inner starts", "inner ends", "middle ends", "outer ends" }, steps);
+        Assert.True(routine.IsDone);
+    }
+
     private static IEnumerator WaitThen(Wait wait, Action then)
     {
         yield return wait;

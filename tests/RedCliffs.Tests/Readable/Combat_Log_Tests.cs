@@ -28,7 +28,8 @@ public class Combat_Log_Tests
     {
         var texts = new List<WorldText>();
         f.Host.Scene!.FindObjectsOfType(texts);
-        return texts.FindAll(t => t.Node.Name == "Hit Number").ConvertAll(t => t.Text);
+        // the figures showing: one played out waits switched off for its next blow
+        return texts.FindAll(t => t.Node.Name == "Hit Number" && t.Node.ActiveSelf).ConvertAll(t => t.Text);
     }
 
     /// <summary>How the foot squad is made to meet the rider's blow, the outcome logged, and the words shown.</summary>
