@@ -71,8 +71,7 @@ public sealed class Node
     public Vector3 TransformPoint(Vector3 local)
     {
         var scaled = local * _localScale;
-        float rad = _localRotation * MathF.PI / 180f;
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        var (c, s) = CosSin(_localRotation * MathF.PI / 180f);
         var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
         var inParent = rotated + _localPosition;
         return Parent is null ? inParent : Parent.TransformPoint(inParent);
@@ -82,14 +81,19 @@ public sealed class Node
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var d = inParent - _localPosition;
-        float rad = -_localRotation * MathF.PI / 180f;
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        var (c, s) = CosSin(-_localRotation * MathF.PI / 180f);
         var unrotated = new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
         return new Vector3(
             _localScale.X == 0 ? 0 : unrotated.X / _localScale.X,
             _localScale.Y == 0 ? 0 : unrotated.Y / _localScale.Y,
             _localScale.Z == 0 ? 0 : unrotated.Z / _localScale.Z);
     }
+
+    /// <summary>
+    /// The cosine and sine of an angle in radians; most nodes are not turned, and for ±0 they are exactly 1 and
+    /// the angle itself, which the transforms use without asking the library.
+    /// </summary>
+    private static (float Cos, float Sin) CosSin(float rad) => rad == 0f ? (1f, rad) : (MathF.Cos(rad), MathF.Sin(rad));
 
     // ---- hierarchy ----
 

@@ -13,8 +13,6 @@ public sealed partial class Battle_Manager
     /// <summary>The four straight lines, in the order the line strike searches them: right, up, left, down.</summary>
     public static readonly CellPoint[] Line_Directions = { new(1, 0), new(0, 1), new(-1, 0), new(0, -1) };
 
-    private readonly List<CellPoint> _diamond = new();
-
     // ---- cells ----
 
     /// <summary>The cell lies on the battle map.</summary>
@@ -28,11 +26,14 @@ public sealed partial class Battle_Manager
     public bool Is_Free(CellPoint cell) => On_Grid(cell) && Troops_MapData[cell.x, cell.y].IsFree;
 
     /// <summary>A troop of the other side than (side, unique) stands on the cell.</summary>
-    public bool Is_Enemy_Cell(CellPoint cell, int side, int unique)
-    {
-        var owner = Occupant(cell);
-        return !owner.IsFree && owner.Troops_Id != side && owner.unique_id != unique;
-    }
+    public bool Is_Enemy_Cell(CellPoint cell, int side, int unique) => Is_Enemy(Occupant(cell), side, unique);
+
+    private static bool Is_Enemy(Troop_Cell owner, int side, int unique) =>
+        !owner.IsFree && owner.Troops_Id != side && owner.unique_id != unique;
+
+    /// <summary>The map cells within distance <paramref name="radius"/> of the centre, in the order of <see cref="Cells_In_Diamond"/>.</summary>
+    public Diamond_Cells Diamond(CellPoint centre, int radius) =>
+        new(centre, radius, Troops_MapData.GetLength(0), Troops_MapData.GetLength(1));
 
     /// <summary>
     /// Fills the list with every map cell within distance <paramref name="radius"/> of the centre (|dx| + |dy|),
@@ -42,15 +43,7 @@ public sealed partial class Battle_Manager
     public void Cells_In_Diamond(CellPoint centre, int radius, List<CellPoint> into)
     {
         into.Clear();
-        if (radius < 0) return;
-        int width = Troops_MapData.GetLength(0), height = Troops_MapData.GetLength(1);
-        int fromX = Math.Max(-radius, -centre.x), toX = Math.Min(radius, width - 1 - centre.x);
-        for (int i = fromX; i <= toX; i++)
-        {
-            int a = radius - Math.Abs(i);
-            int fromY = Math.Max(-a, -centre.y), toY = Math.Min(a, height - 1 - centre.y);
-            for (int j = fromY; j <= toY; j++) into.Add(new CellPoint(centre.x + i, centre.y + j));
-        }
+        foreach (var cell in Diamond(centre, radius)) into.Add(cell);
     }
 
     /// <summary>
@@ -117,13 +110,11 @@ public sealed partial class Battle_Manager
     {
         reutl_list.Clear();
         var map = Mapmanager.Instance!;
-        Cells_In_Diamond(target_point, range, _diamond);
-        for (int c = 0; c < _diamond.Count; c++)
+        foreach (var cell in Diamond(target_point, range))
         {
-            var cell = _diamond[c];
             if (show_attack_tile) map.Set_Attack_Tile(cell, 0.5f);
-            if (!Is_Enemy_Cell(cell, target_id, target_Unique)) continue;
-            Get_Troop_Character(Troops_MapData[cell.x, cell.y].unique_id, cell, reutl_list);
+            var owner = Troops_MapData[cell.x, cell.y];
+            if (Is_Enemy(owner, target_id, target_Unique)) Get_Troop_Character(owner.unique_id, cell, reutl_list);
         }
     }
 

@@ -94,6 +94,9 @@ public class Battle_Map_Tests
     [InlineData(5, 3, 1, "(4, 3) (5, 2) (5, 3)")]
     [InlineData(2, 2, 0, "(2, 2)")]
     [InlineData(2, 2, -1, "")]
+    // a centre off the map: empty columns are passed over, those that reach onto it kept
+    [InlineData(2, -2, 2, "(2, 0)")]
+    [InlineData(-1, 1, 2, "(0, 0) (0, 1) (0, 2) (1, 1)")]
     public void The_diamond_holds_only_map_cells_in_column_order(int x, int y, int radius, string expected)
     {
         var f = Start(New_Level(6, 4, Troop(0, 1, 1).H(0, 0, Hero_Type.曹操)));
