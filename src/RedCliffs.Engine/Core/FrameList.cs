@@ -5,7 +5,7 @@ namespace RedCliffs.Engine.Core;
 /// the hierarchy. Kept between frames and brought up to date at the start of the next one, by the cheapest
 /// walk that gives what a fresh walk of the whole tree would:
 /// <list type="bullet">
-/// <item>what left (a node turned off or destroyed, a component removed) is dropped from the list, which keeps
+/// <item>what left (a node turned off, destroyed or gone to another scene, a component removed) is dropped from the list, which keeps
 /// its order;</item>
 /// <item>a subtree that may hold more (a node turned on or joining the scene, a component added) is walked
 /// alone, and its part of the list replaced, found by the tree order the list is sorted in;</item>
@@ -91,7 +91,7 @@ internal sealed class FrameList
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.IsDestroyed || !c.Node.ActiveInHierarchy || In_Moved(c.Node)) continue;
+            if (c.IsDestroyed || !c.Node.ActiveInHierarchy || c.Node.Scene != _scene || In_Moved(c.Node)) continue;
             _components[kept++] = c;
         }
         _components.RemoveRange(kept, _components.Count - kept);

@@ -19,6 +19,7 @@ public sealed class FrameListTests
         { "move out of the inactive holder", ["a", "c", "b"] },
         { "move under an inactive node", ["c"] },
         { "move under a node outside the scene", ["c"] },
+        { "move to the roots of another scene", ["c"] },
         { "new root", ["a", "c", "r"] },
         { "remove component", ["c"] },
     };
@@ -53,6 +54,7 @@ public sealed class FrameListTests
             case "move out of the inactive holder": b.SetParent(root); break;
             case "move under an inactive node": a.SetParent(holder); break;
             case "move under a node outside the scene": a.SetParent(new Node("elsewhere")); break;
+            case "move to the roots of another scene": new Scene("other", world.Services).Add(a); break;
             case "new root": world.Scene.Add(new Node("r")).AddComponent(new Probe("r", journal)); break;
             case "remove component": aProbe.DestroySelf(); break;
         }
