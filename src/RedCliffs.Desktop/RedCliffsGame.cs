@@ -211,16 +211,17 @@ public class RedCliffsGame : Microsoft.Xna.Framework.Game
         if (_text.Warming) _text.Warm(GlyphWarmupSecondsPerFrame);
     }
 
-    /// <summary>
-    /// Draws the scene straight into the back buffer; only the frame a screenshot is taken of goes through an
-    /// off-screen target, which is then copied to the screen and saved.
-    /// </summary>
+    /// <summary>Presents the frame; once the first one is presented, tells a timing run (see <see cref="First_Frame_Signal"/>).</summary>
     protected override void EndDraw()
     {
         base.EndDraw();
         if (_framesDrawn == 1) First_Frame_Signal.Shown();
     }
 
+    /// <summary>
+    /// Draws the scene straight into the back buffer; only the frame a screenshot is taken of goes through an
+    /// off-screen target, which is then copied to the screen and saved.
+    /// </summary>
     private void RenderAndPresent(int width, int height)
     {
         var device = GraphicsDevice;
