@@ -1,4 +1,5 @@
 using RedCliffs.Engine.Core;
+using RedCliffs.Engine.Tweens;
 
 namespace RedCliffs.Engine.Effects;
 
@@ -10,8 +11,9 @@ namespace RedCliffs.Engine.Effects;
 /// back beyond that is destroyed. Its nodes belong to one scene: they go with it when it unloads, and a pool
 /// asked for a node in another scene makes a new one there, so nothing is carried from one level to the next.
 /// <para>The effect resets itself when it is taken (its own play method); the pool only switches nodes on
-/// and off, and kills the tweens that move a node handed back, as its destruction would have. An effect ends
-/// with <see cref="Release"/>, which hands a pooled node back and destroys any other.</para>
+/// and off, and kills the tweens of a node handed back (its own, its components' and those of the nodes under
+/// it), as its destruction would have. An effect ends with <see cref="Release"/>, which hands a pooled node
+/// back and destroys any other.</para>
 /// </summary>
 public sealed class Node_Pool
 {
@@ -62,10 +64,20 @@ public sealed class Node_Pool
             node.Scene?.Destroy(node);
             return;
         }
-        // as a destroyed node's would, what still moves it stops here, not on its next play
-        node.Scene?.Services.Tweens.KillAll(node);
+        // as a destroyed node's would, what still moves or fades it stops here, not on its next play
+        if (node.Scene is { } scene) Kill_Tweens(scene.Services.Tweens, node);
         node.SetActive(false);
         pool._waiting.Push(node);
+    }
+
+    /// <summary>Kills the tweens of the node, of its components and of everything under it.</summary>
+    private static void Kill_Tweens(TweenRunner tweens, Node node)
+    {
+        tweens.KillAll(node);
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++) tweens.KillAll(components[i]);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Kill_Tweens(tweens, children[i]);
     }
 
     /// <summary>True while the node waits in this pool (released already).</summary>

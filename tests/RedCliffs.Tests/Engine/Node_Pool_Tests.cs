@@ -1,6 +1,7 @@
 using System.Numerics;
 using RedCliffs.Engine.Core;
 using RedCliffs.Engine.Effects;
+using RedCliffs.Engine.Graphics;
 
 namespace RedCliffs.Tests.Engine;
 
@@ -41,6 +42,33 @@ public class Node_Pool_Tests
         Assert.Equal(new[] { second, first }, parent.Children);
         Assert.InRange(first.Position.X, 0.01f, 4f);
         Assert.False(world.Services.Tweens.IsTweening(first));
+    }
+
+    /// <summary>A waiting node is left as still as a destroyed one: nothing of it goes on fading or moving, to run into its next play.</summary>
+    [Fact]
+    public void A_released_node_keeps_no_tween_of_its_pictures_or_of_the_nodes_under_it()
+    {
+        var world = new TestWorld();
+        var pool = new Node_Pool(static () =>
+        {
+            var node = new Node("flash");
+            node.AddComponent(new SpriteRenderer());
+            node.AddChild(new Node("spark")).AddComponent(new SpriteRenderer());
+            return node;
+        }, capacity: 4);
+        var taken = pool.Take(world.Scene);
+        var picture = taken.GetComponent<SpriteRenderer>()!;
+        var spark = taken.GetChild(0);
+        var sparkPicture = spark.GetComponent<SpriteRenderer>()!;
+        var tweens = world.Services.Tweens;
+        tweens.Fade(picture, 0f, 1f);
+        tweens.MoveBy(spark, new Vector3(1, 0, 0), 1f);
+        tweens.Fade(sparkPicture, 0f, 1f);
+        world.Frames(2, 0.1f);
+
+        Node_Pool.Release(taken);
+
+        foreach (var target in new object[] { picture, spark, sparkPicture }) Assert.False(tweens.IsTweening(target), $"{target} still animated while its node waits");
     }
 
     [Fact]
