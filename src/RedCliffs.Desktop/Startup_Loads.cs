@@ -47,18 +47,20 @@ public sealed class Startup_Loads
         // no collection while the loads run: one would stop every thread, the window's opening among them, and the
         // loads' large arrays would otherwise set off a full collection or two in the middle of it
         bool quiet = GC.TryStartNoGCRegion(Quiet_Heap_Bytes, Quiet_Large_Bytes);
-        // the thread pool's own start takes several milliseconds: it happens on that thread, while the main thread
-        // goes straight on to the window
-        return new(Task.Factory.StartNew(() => Begin(quiet), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
-    }
-
-    private static Running Begin(bool quiet)
-    {
-        // the sounds take longest: their table first, so their rendering begins first
+        // the caches are named here, before anything can ask for the tables or the sounds: a replay reads the tables
+        // on the main thread while the loads are still being handed out
         var cacheRoot = DataFolders.CacheForApplication("RedCliffs");
         Cue_Bank.Shared_Cache_Root = Path.Combine(cacheRoot, "sounds");
-        var cues = Task.Run(Cue_Bank.Start_Shared);
         GameBootstrap.Tables_Cache_Root = Path.Combine(cacheRoot, "tables");
+        // the thread pool's own start takes several milliseconds: it happens on that thread, while the main thread
+        // goes straight on to the window
+        return new(Task.Factory.StartNew(() => Begin(quiet, cacheRoot), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
+
+    private static Running Begin(bool quiet, string cacheRoot)
+    {
+        // the sounds take longest: their table first, so their rendering begins first
+        var cues = Task.Run(Cue_Bank.Start_Shared);
         var tables = Task.Run(() =>
         {
             var loaded = GameBootstrap.LoadTables();
